@@ -1,0 +1,1 @@
+namespace Engine.Window; internal static class HostInfo { }
