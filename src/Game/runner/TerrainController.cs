@@ -252,6 +252,12 @@ public sealed class TerrainController : Behaviour
             return;
         }
 
+        if (piece.ActiveSelf)
+        {
+            // Only a code list no longer than the show window gets here; moving the shown piece would tear the row.
+            Log.Warning($"Terrain scene {indexScenesNow}: the piece at position {i} is already shown");
+            return;
+        }
         var info = piece.GetComponent<TerrainInformation>()!;
         float z;
         if (listShowTerrain.Count > 0)
