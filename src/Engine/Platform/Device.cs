@@ -68,14 +68,15 @@ public static class Device
     /// </summary>
     public static void OpenUrl(string url)
     {
-        if (string.IsNullOrWhiteSpace(url) || !Uri.TryCreate(url.Trim(), UriKind.Absolute, out var uri))
+        string text = url?.Trim() ?? string.Empty;
+        if (text.Length == 0 || !Uri.TryCreate(text, UriKind.Absolute, out var uri))
         {
-            Log.Warning($"Not opened: '{url}' is not a web address.");
+            Log.Warning($"Not opened: '{text}' is not a web address.");
             return;
         }
         if (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps)
         {
-            Log.Info($"Not opened on the desktop (scheme '{uri.Scheme}'): {uri.AbsoluteUri}");
+            Log.Info($"Not opened on the desktop (scheme '{uri.Scheme}'): {text}");
             return;
         }
         var opener = UrlOpener ?? DesktopOpen;

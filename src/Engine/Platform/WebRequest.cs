@@ -131,8 +131,18 @@ public sealed class WebRequest : IAwaitable
     /// Downloads to <paramref name="path"/>: the body goes to a temporary file beside it, which
     /// replaces the target only when complete and the status is a success.
     /// </summary>
-    public static WebRequest DownloadFile(string url, string path, double timeoutSeconds = DefaultTimeoutSeconds) =>
-        Start(new WebRequest(url, "GET", timeoutSeconds, Path.GetFullPath(path)), null);
+    public static WebRequest DownloadFile(string url, string path, double timeoutSeconds = DefaultTimeoutSeconds)
+    {
+        string full;
+        try { full = Path.GetFullPath(path); }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            var failed = new WebRequest(url, "GET", timeoutSeconds, path ?? string.Empty);
+            failed.Finish($"Bad file path: {e.Message}", 0, [], null, null);
+            return failed;
+        }
+        return Start(new WebRequest(url, "GET", timeoutSeconds, full), null);
+    }
 
     /// <summary>Stops the request; it is done at once with <see cref="AbortedError"/> unless it had already finished.</summary>
     public void Abort()
