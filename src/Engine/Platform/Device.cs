@@ -84,9 +84,13 @@ public static class Device
         catch (Exception e) { Log.Error($"Opening {uri.AbsoluteUri} failed: {e.Message}"); }
     }
 
-    /// <summary>Asks the host to end the game after the current frame.</summary>
+    /// <summary>
+    /// Asks the host to end the game after the current frame, as <see cref="Application.Quit"/> does,
+    /// and raises <see cref="QuitRequested"/> the first time.
+    /// </summary>
     public static void Quit()
     {
+        Application.Quit();
         if (quitRequested) return;
         quitRequested = true;
         Log.Info("Quit requested.");

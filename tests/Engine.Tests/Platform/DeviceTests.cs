@@ -121,9 +121,14 @@ public class DeviceTests
             Device.Quit();
             Device.Quit();
             Assert.True(Device.IsQuitRequested);
+            Assert.True(World.Current.QuitRequested);
             Assert.Equal(1, raised);
         }
-        finally { Device.Reset(); }
+        finally
+        {
+            Device.Reset();
+            World.Reset();
+        }
         Assert.False(Device.IsQuitRequested);
     }
 }
