@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Rendering;
 
 namespace Game.MultiLanguage;
 
@@ -16,8 +17,8 @@ public sealed class AllLanguages : Component
 
     public static readonly string gameName = "Cobblewisp - Multiplayer Runner";
 
-    // Flag icons and fonts per list language (sprites and fonts typed loosely until the engine's types land).
-    public static List<object> listIconLang = new();
+    // Flag icons and fonts per list language; fonts are typed loosely until the engine's interface fonts land.
+    public static List<Sprite> listIconLang = new();
     public static List<object> listFontLangA = new();
     public static List<object> listFontLangB = new();
 

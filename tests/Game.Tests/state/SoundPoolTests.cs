@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Audio;
 using Engine.Hosting;
 using Game.state;
 
@@ -8,61 +9,63 @@ public sealed class SoundPoolTests : IDisposable
 {
     private readonly GameStateFixture game = new();
     private readonly HeadlessHost host = new(0.01f);
-    private readonly RecordingSoundSource first = new();
-    private readonly RecordingSoundSource second = new();
-    private readonly object coin = "coin clip";
-    private readonly object button = "button clip";
+    private readonly AudioSource first;
+    private readonly AudioSource second;
+    private readonly AudioClip coin = new("coin", new float[441]);
+    private readonly AudioClip button = new("button", new float[441]);
+    private readonly AudioClip longSound = new("long", new float[44100 * 30]);
 
     public SoundPoolTests()
     {
+        var pool = new SceneObject("SoundPool");
+        first = pool.AddComponent<AudioSource>();
+        second = pool.AddComponent<AudioSource>();
         Modules.audioSource = [first, second];
     }
 
     public void Dispose() => game.Dispose();
 
-    private List<float> CoinPitches()
+    /// <summary>Plays one sound; the pitch of the source that started it, or null when nothing started.</summary>
+    private float? Play(AudioClip clip, bool typeCoin)
     {
-        var pitches = new List<float>();
-        foreach (var s in new[] { first, second })
-            foreach (var (clip, pitch) in s.Played)
-                if (clip == coin) pitches.Add(pitch);
-        return pitches;
+        int before1 = first.PlayCount, before2 = second.PlayCount;
+        Modules.PlayAudioClipFree(clip, typeCoin);
+        if (first.PlayCount != before1) return first.Pitch;
+        if (second.PlayCount != before2) return second.Pitch;
+        return null;
     }
 
     [Fact]
     public void CoinsInQuickSuccessionRiseInPitchToTheTopAndAPauseStartsAgain()
     {
         host.StepSeconds(1f);
+        var pitches = new List<float?>();
         for (int i = 0; i < 7; i++)
         {
-            Modules.PlayAudioClipFree(coin, true);
+            pitches.Add(Play(coin, true));
             host.StepSeconds(0.2f);
         }
         host.StepSeconds(0.6f);
-        Modules.PlayAudioClipFree(coin, true);
+        pitches.Add(Play(coin, true));
 
         var expected = new[] { 0.75f, 0.79f, 0.83f, 0.87f, 0.91f, 0.95f, 0.95f, 0.75f };
-        var pitches = CoinPitches();
         Assert.Equal(expected.Length, pitches.Count);
-        for (int i = 0; i < expected.Length; i++) Assert.Equal(expected[i], pitches[i], 3);
+        for (int i = 0; i < expected.Length; i++) Assert.Equal(expected[i], pitches[i]!.Value, 3);
     }
 
     [Fact]
     public void CoinsCloserThanATenthOfASecondAreSilentAndKeepThePitch()
     {
         host.StepSeconds(1f);
-        Modules.PlayAudioClipFree(coin, true);
+        Assert.NotNull(Play(coin, true));
         host.StepSeconds(0.05f);
-        Modules.PlayAudioClipFree(coin, true);
+        Assert.Null(Play(coin, true));
         host.StepSeconds(0.03f);
-        Modules.PlayAudioClipFree(coin, true);
-        Assert.Single(CoinPitches());
+        Assert.Null(Play(coin, true));
         Assert.Equal(0.75f, Modules.pitchCoin, 3);
 
         host.StepSeconds(0.05f);
-        Modules.PlayAudioClipFree(coin, true);
-        Assert.Equal(2, CoinPitches().Count);
-        Assert.Equal(0.79f, CoinPitches()[1], 3);
+        Assert.Equal(0.79f, Play(coin, true)!.Value, 3);
     }
 
     [Fact]
@@ -72,11 +75,9 @@ public sealed class SoundPoolTests : IDisposable
         Modules.volumeAction = 0;
         float pitch = Modules.pitchCoin, oldTime = Modules.oldTime, oldPlay = Modules.oldTimePlayCoin;
 
-        Modules.PlayAudioClipFree(coin, true);
-        Modules.PlayAudioClipFree(button, false);
+        Assert.Null(Play(coin, true));
+        Assert.Null(Play(button, false));
 
-        Assert.Empty(first.Played);
-        Assert.Empty(second.Played);
         Assert.Equal(pitch, Modules.pitchCoin);
         Assert.Equal(oldTime, Modules.oldTime);
         Assert.Equal(oldPlay, Modules.oldTimePlayCoin);
@@ -85,44 +86,49 @@ public sealed class SoundPoolTests : IDisposable
     [Fact]
     public void SoundTakesTheFirstIdleSourceOrCutsOffTheFirstWhenAllAreBusy()
     {
-        first.IsPlaying = true;
+        first.Clip = longSound;
+        first.Play();
         Modules.PlayAudioClipFree(button, false);
-        Assert.Equal(new[] { (button, 1f) }, second.Played);
+        Assert.Same(button, second.Clip);
+        Assert.Equal(1f, second.Pitch);
 
-        second.IsPlaying = true;
+        second.Clip = longSound;
+        second.Play();
         Modules.PlayAudioClipFree(button, false);
-        Assert.Equal(new[] { (button, 1f) }, first.Played);
+        Assert.Same(button, first.Clip);
+        Assert.Same(longSound, second.Clip);
     }
 
     [Fact]
     public void NothingPlaysWithoutAClipOrWithoutSources()
     {
-        Modules.PlayAudioClipFree(null, false);
-        Assert.Empty(first.Played);
+        Assert.Null(Play(null!, false));
 
         Modules.audioSource = [];
         Modules.PlayAudioClipFree(button, false);
+        Assert.Equal(0, first.PlayCount + second.PlayCount);
     }
 
     [Fact]
     public void MusicLoopsOnTheObjectsOwnSourceAtTheMusicSetting()
     {
-        var music = new RecordingSoundSource();
         var camera = new SceneObject("MainCamera");
-        Modules.LoopSourceProvider = o => o == camera ? music : null;
-        try
-        {
-            Modules.volumeBackground = 0;
-            Modules.volumeAction = 0;
-            Modules.PlayAudioClipLoop("theme", camera);
-            Assert.Equal(new[] { ((object)"theme", 0f) }, music.Looped);
-        }
-        finally
-        {
-            Modules.LoopSourceProvider = null;
-        }
-    }
+        Modules.volumeBackground = 0;
+        Modules.volumeAction = 0;
 
+        Modules.PlayAudioClipLoop(longSound, camera);
+        var music = camera.GetComponent<AudioSource>();
+        Assert.NotNull(music);
+        Assert.True(music.Loop);
+        Assert.True(music.IsPlaying);
+        Assert.Equal(0f, music.Volume);
+
+        Modules.volumeBackground = 1;
+        Modules.PlayAudioClipLoop(button, camera);
+        Assert.Same(music, camera.GetComponent<AudioSource>());
+        Assert.Same(button, music.Clip);
+        Assert.Equal(1f, music.Volume);
+    }
     [Theory]
     [InlineData(3, 150)]
     [InlineData(5, 250)]
