@@ -16,7 +16,7 @@ internal sealed class PieceBuilder
     public const float Lane = 5f;
     public const float TrackHalf = 8.5f;
     public const float WallOuter = 9.1f;
-    public const float Street = 12f;
+    public const float StreetEdge = 12f;
     public const float TrainWidth = 3.2f;
     public const float TrainHeight = 4.6f;
     public const float CarLength = 18f;
@@ -389,7 +389,7 @@ internal sealed class PieceBuilder
     {
         var mesh = new MeshParts();
         float s = side;
-        mesh.Box(new Vector3(s * (WallOuter + Street) * 0.5f, 0.15f, 0), new Vector3(Street - WallOuter, 0.3f, Length), p.Sidewalk);
+        mesh.Box(new Vector3(s * (WallOuter + StreetEdge) * 0.5f, 0.15f, 0), new Vector3(StreetEdge - WallOuter, 0.3f, Length), p.Sidewalk);
         mesh.Box(new Vector3(s * (WallOuter + 0.15f), 0.32f, 0), new Vector3(0.3f, 0.05f, Length), p.Kerb);
 
         float z = Near;
@@ -399,10 +399,10 @@ internal sealed class PieceBuilder
             if (Far - z - w < 7f) w = Far - z;
             float h = random.Range(9f, 30f), d = random.Range(10f, 16f);
             float zc = z + w * 0.5f;
-            float xFace = s * Street, xc = s * (Street + d * 0.5f);
+            float xFace = s * StreetEdge, xc = s * (StreetEdge + d * 0.5f);
             var facade = p.Facades[random.Range(0, p.Facades.Length)];
             mesh.Box(new Vector3(xc, h * 0.5f, zc), new Vector3(d, h, w - 0.2f), facade);
-            mesh.Box(new Vector3(xc, h + 0.2f, zc), new Vector3(d + 0.4f, 0.4f, w + 0.2f), p.Roof);
+            mesh.Box(new Vector3(xc, h + 0.2f, zc), new Vector3(d + 0.4f, 0.4f, w), p.Roof);
             mesh.Box(new Vector3(xFace - s * 0.06f, 1.5f, zc), new Vector3(0.12f, 3f, w - 0.6f), p.Trim);
             mesh.Box(new Vector3(xFace - s * 0.1f, 1.4f, zc), new Vector3(0.1f, 2.2f, w - 2f), p.Window);
             for (float wy = 4.5f; wy < h - 1.5f; wy += 3.6f)
@@ -448,7 +448,7 @@ internal sealed class PieceBuilder
         {
             float side = i % 2 == 0 ? -1f : 1f;
             float z = Near + (i + 0.5f) * Length / 6f;
-            mesh.Box(new Vector3(side * random.Range(16f, 30f), random.Range(-10f, -4f), z), new Vector3(random.Range(8f, 14f), 2.5f, random.Range(6f, 12f)), p.Facades[0]);
+            mesh.Box(new Vector3(side * random.Range(16f, 30f), random.Range(-10f, -4f), z), new Vector3(random.Range(8f, 14f), 2.5f, random.Range(5f, Length / 6f - 1f)), p.Facades[0]);
         }
         var deco = SceneKit.Parts(Root.Transform, "TwoSide", Vector3.Zero, mesh);
         Info.objectTwoSide = deco;

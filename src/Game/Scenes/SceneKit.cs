@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
+using Game.state;
 
 namespace Game.Scenes;
 
@@ -22,11 +23,11 @@ internal enum Body
 internal static class SceneKit
 {
     // Layers of the run's world.
-    public const int LayerDefault = 0;
-    public const int LayerTerrain = 8;
-    public const int LayerBarrier = 9;
-    public const int LayerItem = 10;
-    public const int LayerHero = 11;
+    public const int LayerDefault = GameLayers.Default;
+    public const int LayerTerrain = GameLayers.Terrain;
+    public const int LayerBarrier = GameLayers.Barrier;
+    public const int LayerItem = GameLayers.Default;
+    public const int LayerHero = GameLayers.Hero;
 
     private static readonly Dictionary<Color, Material> Materials = new();
     private static readonly Dictionary<Color, Material> FlatMaterials = new();

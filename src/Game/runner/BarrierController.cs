@@ -1,4 +1,6 @@
+using System.Numerics;
 using Engine;
+using Engine.Audio;
 using Game.state;
 
 namespace Game.runner;
@@ -22,6 +24,8 @@ public sealed class BarrierController : Behaviour
     /// <summary>Extra distance behind the hero before the obstacle hides.</summary>
     public float farMoreHide;
     public SceneObject? listLights;
+    /// <summary>Sounded once per show when the hero is close in the obstacle's lane.</summary>
+    public AudioClip? audioHorn;
     public int percentPlay = 100;
 
     private float distancePlay = 70f;
@@ -104,6 +108,19 @@ public sealed class BarrierController : Behaviour
             SceneObject.SetActive(false);
             return;
         }
-        if (!statusPlay && p.Z <= distancePlay) statusPlay = true;
+        if (!statusPlay && p.Z <= distancePlay) Horn(p);
+    }
+
+    // Once per show: only a hero in the obstacle's lane and at its height hears it.
+    private void Horn(Vector3 at)
+    {
+        statusPlay = true;
+        var hero = Modules.mainCharacter;
+        if (!hero.Exists()) return;
+        var h = hero!.Transform.Position;
+        if (MathF.Abs(h.Y - at.Y) >= 7f || MathF.Abs(h.X - at.X) >= 5f) return;
+        if (Rng.Range(0, 100) >= percentPlay) return;
+        if (audioHorn != null) Modules.PlayAudioClipFree(audioHorn, false);
+        if (listLights.Exists()) listLights!.SetActive(false);
     }
 }

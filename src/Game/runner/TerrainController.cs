@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using System.Text;
 using Engine;
+using Game.MultiLanguage;
 using Game.state;
 
 namespace Game.runner;
@@ -192,7 +193,12 @@ public sealed class TerrainController : Behaviour
     }
 
     // The per-language "HIGH SCORE" text, read at the list language index.
-    private static string HighScoreText() => "HIGH SCORE";
+    private static string HighScoreText()
+    {
+        var texts = AllLanguages.playHighScore;
+        int i = Modules.indexLanguage;
+        return i >= 0 && i < texts.Count ? texts[i] : "";
+    }
 
     /// <summary>The best-score pop-up: a copy of the template under its container, gone after 1 s; at most one per 0.2 s.</summary>
     public void CreateEffectAvatar(object? newSprite, string newName)
