@@ -1,0 +1,12 @@
+namespace Bench;
+
+/// <summary>Every benchmark the harness knows. Run returns false when a budget was missed.</summary>
+public static class BenchmarkList
+{
+    public sealed record Entry(string Name, bool Headless, Func<bool> Run);
+
+    public static List<Entry> All() => new()
+    {
+        new("core", true, CoreBenchmark.Run),
+    };
+}
