@@ -108,8 +108,12 @@ public sealed class WindowHost : IDisposable
         _audio!.Update(world.GetSystem<AudioRegistry>());
 
         RL.BeginDrawing();
-        RL.ClearBackground(Raylib_cs.Color.Black);
-        Draw(world);
+        // With no bars the camera's colour clears the whole window at once; with bars they stay black.
+        var camera = world.GetSystem<RenderRegistry>().MainCamera;
+        bool whole = Viewport.X == 0 && Viewport.Y == 0 && Viewport.Width == RL.GetRenderWidth() && Viewport.Height == RL.GetRenderHeight();
+        bool cleared = whole && camera != null && camera.ClearFlags == CameraClearFlags.SolidColor;
+        RL.ClearBackground(cleared ? camera!.BackgroundColor.ToRaylib() : Raylib_cs.Color.Black);
+        Draw(world, cleared);
         FramesRun++;
         if (_options.ScreenshotFrames > 0 && FramesRun == _options.ScreenshotFrames && !string.IsNullOrEmpty(_options.ScreenshotFile))
             SaveScreenshot(_options.ScreenshotFile);
@@ -117,12 +121,12 @@ public sealed class WindowHost : IDisposable
         if (FramesRun % 600 == 0) _meshes!.Sweep();
     }
 
-    private void Draw(World world)
+    private void Draw(World world, bool cleared)
     {
         var vp = Viewport;
         int windowW = RL.GetRenderWidth(), windowH = RL.GetRenderHeight();
         var registry = world.GetSystem<RenderRegistry>();
-        if (!_scene!.Draw(registry, vp.X, vp.Y, vp.Width, vp.Height, windowH))
+        if (!_scene!.Draw(registry, vp.X, vp.Y, vp.Width, vp.Height, windowH, cleared))
             RL.DrawRectangle(vp.X, vp.Y, vp.Width, vp.Height, new Raylib_cs.Color(20, 24, 32, 255));
 
         // Back to the window's own 2D space for the interface.

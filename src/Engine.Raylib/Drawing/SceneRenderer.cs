@@ -70,14 +70,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>Draws the scene into the viewport (window pixels). Returns false when the world has no camera.</summary>
-    public bool Draw(RenderRegistry registry, int vx, int vy, int vw, int vh, int windowHeight)
+    public bool Draw(RenderRegistry registry, int vx, int vy, int vw, int vh, int windowHeight, bool cleared)
     {
         MeshDraws = 0;
         var camera = registry.MainCamera;
         if (camera == null) return false;
         camera.Aspect = vw / (float)Math.Max(1, vh);
 
-        if (camera.ClearFlags == CameraClearFlags.SolidColor)
+        if (camera.ClearFlags == CameraClearFlags.SolidColor && !cleared)
             RL.DrawRectangle(vx, vy, vw, vh, camera.BackgroundColor.ToRaylib());
         Rlgl.DrawRenderBatchActive();
 
