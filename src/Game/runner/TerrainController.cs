@@ -58,15 +58,15 @@ public sealed class TerrainController : Behaviour
     public float speedEffect = 0.25f;
     public float oldTimeEffect;
 
-    /// <summary>The score as last shown: the rounded score, seven digits at least.</summary>
-    public string textScoreNow = "0000000";
-    /// <summary>The gap to the best score as last shown.</summary>
-    public string textHighScoreNow = "";
-
     private bool started;
     private bool effectShown;
-    private int shownScore = -1;
-    private int shownGap = int.MinValue;
+    private int shownScore;
+    private int shownGap;
+
+    /// <summary>The score as shown on the run screen: the rounded score, seven digits at least.</summary>
+    public string textScoreNow => ScoreText(shownScore);
+    /// <summary>The gap to the best score as shown beside its marker.</summary>
+    public string textHighScoreNow => shownGap.ToString(CultureInfo.InvariantCulture);
     private readonly StringBuilder codes = new();
 
     private CreatePoolTerrains? Pool
@@ -163,14 +163,8 @@ public sealed class TerrainController : Behaviour
         AddNewTerrain(true);
     }
 
-    private void ShowScore()
-    {
-        int score = EngineMath.RoundToInt(Modules.scorePlayer);
-        if (score == shownScore) return;
-        shownScore = score;
-        textScoreNow = ScoreText(score);
-        // The run screen's label shows textScoreNow once the interface widgets exist.
-    }
+    // The run screen's label shows the text once the interface widgets exist; until then only the number is kept.
+    private void ShowScore() => shownScore = EngineMath.RoundToInt(Modules.scorePlayer);
 
     /// <summary>The score as the run screen shows it: decimal, left-padded with '0' to seven characters.</summary>
     public static string ScoreText(int score) => score.ToString("D7", CultureInfo.InvariantCulture);
@@ -186,10 +180,7 @@ public sealed class TerrainController : Behaviour
             marker.SetActive(false);
             return;
         }
-        int gap = EngineMath.RoundToInt(Modules.totalScoreNow - Modules.scorePlayer);
-        if (gap == shownGap) return;
-        shownGap = gap;
-        textHighScoreNow = gap.ToString(CultureInfo.InvariantCulture);
+        shownGap = EngineMath.RoundToInt(Modules.totalScoreNow - Modules.scorePlayer);
     }
 
     // The per-language "HIGH SCORE" text, read at the list language index.
