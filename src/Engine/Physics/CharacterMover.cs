@@ -24,6 +24,11 @@ public sealed class CharacterMover : Collider
     public float SlopeLimit { get; set; } = 45f;
     /// <summary>Ground this close below the capsule also counts as standing on it.</summary>
     public float SkinWidth { get; set; } = 0.02f;
+    /// <summary>
+    /// Whether the capsule's touches with solid colliders make collision calls. Switch it off when another
+    /// collider of the same character (a body box) reports its contacts; the mover still slides and meets triggers.
+    /// </summary>
+    public bool ReportsCollisions { get; set; } = true;
 
     public CharacterMover() => canBeTrigger = false;
 

@@ -19,6 +19,8 @@ public sealed class PhysicsWorld : WorldSystem
         public int Id, Layer;
         public uint LayerBit;
         public bool Trigger;
+        /// <summary>A mover that makes no collision calls (triggers still).</summary>
+        public bool Quiet;
     }
 
     private enum Phase { Enter, Stay, Exit }
@@ -199,6 +201,7 @@ public sealed class PhysicsWorld : WorldSystem
         e.Id = c.id;
         e.Owner = c.Owner;
         e.Trigger = c.IsTrigger;
+        e.Quiet = c is CharacterMover { ReportsCollisions: false };
         e.Layer = c.LayerIndex;
         e.LayerBit = 1u << e.Layer;
     }
@@ -295,6 +298,7 @@ public sealed class PhysicsWorld : WorldSystem
                 if (b.MinX > a.MaxX + off || b.MaxX < a.MinX - off || b.MinY > a.MaxY + off || b.MaxY < a.MinY - off) continue;
                 if ((layerCollides[a.Layer] & b.LayerBit) == 0) continue;
                 bool trigger = a.Trigger || b.Trigger;
+                if (!trigger && (a.Quiet || b.Quiet)) continue;
                 Geometry.Contact(a.C.shape, b.C.shape, out var n, out float sep, out var p);
                 if (trigger ? sep > 0f : sep > off) continue;
                 Touch(a.C, b.C, trigger, n, sep, p);

@@ -90,8 +90,15 @@ public class CharacterMoverTests
         Assert.Equal(3f, m.Transform.Position.Z, 3);
         Assert.Equal(1f, m.Transform.Position.Y, 3);
         host.Step();
-        Assert.Contains("TriggerEnter:Hero", coin.Calls);
-        Assert.Contains("TriggerEnter:Coin", hr.Calls);
+        Assert.Equal(new[] { "TriggerEnter:Hero", "TriggerEnter:Body" }, coin.Calls); // the capsule and the body box
+        Assert.Contains("CollisionEnter:Ground", hr.Calls);
+        Assert.Equal(2, hr.Count("CollisionEnter:Ground"));
+
+        // Left to the body box, the ground is reported once; the capsule still meets the coin.
+        m.ReportsCollisions = false;
+        host.Step();
+        Assert.Equal("CollisionExit:Ground", hr.Calls.Single(c => c.EndsWith("Exit:Ground", StringComparison.Ordinal)));
+        Assert.Equal(2, hr.Count("TriggerStay:Coin"));
 
         m.Enabled = false;
         Assert.Equal(CollisionFlags.None, m.Move(new Vector3(0f, 0f, 5f)));
