@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Hosting;
+using Engine.Physics;
 using Engine.Rendering;
 using Game.runner;
 using Game.Scenes;
@@ -145,6 +146,17 @@ public sealed class CityTrackTests
             float z = track.listShowTerrain[0].Transform.Position.Z;
             host.Step();
             Assert.Equal(z - 28f * 0.78f * 0.02f, track.listShowTerrain[0].Transform.Position.Z, 3);
+
+            // The ground is solid under every lane, and moves with its piece.
+            int terrain = 1 << GameLayers.Terrain;
+            for (int lane = -1; lane <= 1; lane++)
+            {
+                Assert.True(Physics.Raycast(new Vector3(lane * 5f, 5f, 1f), -Vector3.UnitY, out var hit, 20f, terrain));
+                Assert.Equal(0f, hit.Point.Y, 2);
+            }
+            var piece = track.listShowTerrain[1];
+            Assert.True(Physics.Raycast(new Vector3(0f, 5f, piece.Transform.Position.Z), -Vector3.UnitY, out var onPiece, 20f, terrain));
+            Assert.Same(piece.Transform, onPiece.Transform.Parent);
 
             host.StepSeconds(20f);
             Assert.True(Modules.scorePlayer > 400f);

@@ -279,6 +279,20 @@ public sealed class TrackTests
     }
 
     [Fact]
+    public void A_scene_shorter_than_the_show_window_never_shows_a_piece_twice()
+    {
+        var rig = new TrackRig();
+        rig.Piece("B00", 50);
+        rig.Piece("B01", 50);
+        rig.Piece("B02", 50);
+        rig.BuildPool(["B00", "B01", "B02"]);
+        rig.MakeTrack(50f, [0]);
+        rig.Track.ResetTerrain();
+        Assert.Equal("B00,B01,B02", rig.ShownCodes());
+        Assert.Equal(3, new HashSet<SceneObject>(rig.Track.listShowTerrain).Count);
+    }
+
+    [Fact]
     public void A_damaged_resume_point_starts_the_first_normal_scene_afresh()
     {
         var rig = Rig();
