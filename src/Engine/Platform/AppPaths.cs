@@ -89,12 +89,12 @@ public static class AppPaths
 
         if (OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())
         {
-            string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+            string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify);
             if (!string.IsNullOrEmpty(home)) return Path.Combine(home, ".local", "share", AppFolderName);
         }
         else
         {
-            string local = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
+            string local = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
             if (!string.IsNullOrEmpty(local)) return Path.Combine(local, AppFolderName);
         }
         return Path.Combine(Path.GetTempPath(), AppFolderName);

@@ -68,14 +68,15 @@ public static class Device
     /// </summary>
     public static void OpenUrl(string url)
     {
-        if (string.IsNullOrWhiteSpace(url) || !Uri.TryCreate(url.Trim(), UriKind.Absolute, out var uri))
+        string text = url?.Trim() ?? string.Empty;
+        if (text.Length == 0 || !Uri.TryCreate(text, UriKind.Absolute, out var uri))
         {
-            Log.Warning($"Not opened: '{url}' is not a web address.");
+            Log.Warning($"Not opened: '{text}' is not a web address.");
             return;
         }
         if (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps)
         {
-            Log.Info($"Not opened on the desktop (scheme '{uri.Scheme}'): {uri.AbsoluteUri}");
+            Log.Info($"Not opened on the desktop (scheme '{uri.Scheme}'): {text}");
             return;
         }
         var opener = UrlOpener ?? DesktopOpen;
@@ -83,9 +84,13 @@ public static class Device
         catch (Exception e) { Log.Error($"Opening {uri.AbsoluteUri} failed: {e.Message}"); }
     }
 
-    /// <summary>Asks the host to end the game after the current frame.</summary>
+    /// <summary>
+    /// Asks the host to end the game after the current frame, as <see cref="Application.Quit"/> does,
+    /// and raises <see cref="QuitRequested"/> the first time.
+    /// </summary>
     public static void Quit()
     {
+        Application.Quit();
         if (quitRequested) return;
         quitRequested = true;
         Log.Info("Quit requested.");

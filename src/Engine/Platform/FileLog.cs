@@ -43,10 +43,12 @@ public static class FileLog
     /// <summary>Opens the log file in the data folder and registers the sink. Calling it again does nothing.</summary>
     public static void Install()
     {
+        // Resolved before taking the lock: resolving may log, and the logger calls this sink under its own lock.
+        string file = AppPaths.DataFile(FileName);
         lock (Gate)
         {
             if (installed) return;
-            path = AppPaths.DataFile(FileName);
+            path = file;
             if (!Open()) return;
             installed = true;
             if (!exitHooked)

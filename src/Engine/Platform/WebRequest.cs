@@ -22,6 +22,8 @@ public sealed class WebRequest : IAwaitable
     /// <summary>Largest file <see cref="DownloadFile"/> writes.</summary>
     public const long MaxDownloadBytes = 256L * 1024 * 1024;
 
+    private const double MaxTimeoutSeconds = 24 * 60 * 60;
+
     public const string TimeoutError = "Request timeout";
     public const string AbortedError = "Request aborted";
     public const string RefusedError = "Cannot connect to destination host";
@@ -65,7 +67,7 @@ public sealed class WebRequest : IAwaitable
     /// <summary>"GET" or "POST".</summary>
     public string Method { get; }
 
-    /// <summary>Seconds the request may take in all; zero or less means no limit.</summary>
+    /// <summary>Seconds the request may take in all; zero or less (or more than a day) means no limit.</summary>
     public double TimeoutSeconds { get; }
 
     /// <summary>The file a download writes, else null.</summary>
@@ -131,8 +133,18 @@ public sealed class WebRequest : IAwaitable
     /// Downloads to <paramref name="path"/>: the body goes to a temporary file beside it, which
     /// replaces the target only when complete and the status is a success.
     /// </summary>
-    public static WebRequest DownloadFile(string url, string path, double timeoutSeconds = DefaultTimeoutSeconds) =>
-        Start(new WebRequest(url, "GET", timeoutSeconds, Path.GetFullPath(path)), null);
+    public static WebRequest DownloadFile(string url, string path, double timeoutSeconds = DefaultTimeoutSeconds)
+    {
+        string full;
+        try { full = Path.GetFullPath(path); }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            var failed = new WebRequest(url, "GET", timeoutSeconds, path ?? string.Empty);
+            failed.Finish($"Bad file path: {e.Message}", 0, [], null, null);
+            return failed;
+        }
+        return Start(new WebRequest(url, "GET", timeoutSeconds, full), null);
+    }
 
     /// <summary>Stops the request; it is done at once with <see cref="AbortedError"/> unless it had already finished.</summary>
     public void Abort()
@@ -198,7 +210,8 @@ public sealed class WebRequest : IAwaitable
         bool timedOut = false;
         try
         {
-            if (TimeoutSeconds > 0) cancel.CancelAfter(TimeSpan.FromSeconds(TimeoutSeconds));
+            // Limits beyond a day are as good as none and would overflow the timer.
+            if (TimeoutSeconds > 0 && TimeoutSeconds < MaxTimeoutSeconds) cancel.CancelAfter(TimeSpan.FromSeconds(TimeoutSeconds));
             var token = cancel.Token;
             using var message = new HttpRequestMessage(Method == "POST" ? HttpMethod.Post : HttpMethod.Get, uri) { Content = content };
             using var response = await Client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
