@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Animation;
 using Game.state;
 
 namespace Game.runner;
@@ -44,7 +45,7 @@ public sealed partial class HeroController
             if (left && Modules.stepGuide == 0) { Modules.stepGuide = 1; SetGuidePrompt("swiperight", 180f); }
             else if (!left && Modules.stepGuide == 1) { Modules.stepGuide = 2; SetGuidePrompt("swipeup", 270f); }
         }
-        Modules.PlayAudioClipFree(Modules.audioSwipeMove);
+        Modules.PlayAudioClipFree(Modules.audioSwipeMove, false);
         MoveHero(left);
         if (!doneJumpHero && !FlightActive) return;
         if (checkFalling) return;
@@ -90,7 +91,7 @@ public sealed partial class HeroController
             return;
         }
         if (TutorialRunning && Modules.stepGuide == 2) { Modules.stepGuide = 3; SetGuidePrompt("swipedown", 90f); }
-        Modules.PlayAudioClipFree(Modules.audioSwipeUp);
+        Modules.PlayAudioClipFree(Modules.audioSwipeUp, false);
         // The take-off needs the jump permission; the clip, state and credit below come all the same.
         JumpHero();
         bool power = Modules.usePower;
@@ -114,7 +115,7 @@ public sealed partial class HeroController
                 break;
         }
         statusHero = StatusHero.jump;
-        Modules.AddingMissionsData(Missions.Jump, 0);
+        CreditMission(Missions.Jump);
         PlayerController.EnableJump = false;
     }
 
@@ -139,7 +140,7 @@ public sealed partial class HeroController
             Modules.SaveGameGuide();
             Invoke(nameof(RemoveGuide), 1f);
         }
-        Modules.PlayAudioClipFree(Modules.audioSwipeDown);
+        Modules.PlayAudioClipFree(Modules.audioSwipeDown, false);
         SetRigibodyNormal();
         AddForceHero(PushRoll);
         switch (typeAniRun)
@@ -171,7 +172,7 @@ public sealed partial class HeroController
                 stopMoveLeftRight = true;
             }
         }
-        Modules.AddingMissionsData(Missions.Slide, 0);
+        CreditMission(Missions.Slide);
     }
 
     // ---------------------------------------------------------------- hoverboard
@@ -181,12 +182,12 @@ public sealed partial class HeroController
     {
         if (Modules.statusGame != StatusGame.play || Modules.useBonus || !CheckAniAllowSkis() ||
             Modules.totalSkis <= 0 || TutorialRunning) return;
-        Modules.PlayAudioClipFree(Modules.audioUpSkis);
-        Modules.SetPanelShowItem(TypeItems.hoverboard, Modules.listIconItem.Count > 0 ? Modules.listIconItem[0] : null);
+        Modules.PlayAudioClipFree(Modules.audioUpSkis, false);
+        RunnerHooks.SetPanelShowItem?.Invoke(TypeItems.hoverboard, Modules.listIconItem.Count > 0 ? Modules.listIconItem[0] : null);
         Modules.useSkis = true;
         Modules.totalSkis -= 1;
         Modules.SaveSkis();
-        skisNow = Modules.SetModelUseItem(Transform, codeBody, mySkis, "Skis", true);
+        skisNow = Modules.SetModelUseItem(SceneObject, codeBody, mySkis, "Skis", true);
         if (aniCallSkis != null)
         {
             if (typeAniRun == TypeAniRun.runNormal) typeAniRun = TypeAniRun.runSkis;

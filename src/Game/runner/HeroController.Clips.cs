@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Animation;
+using Engine.Physics;
 using Game.state;
 
 namespace Game.runner;
@@ -23,14 +24,14 @@ public sealed partial class HeroController
         mesAniRunNow = typeAni;
         float speed = numSpeedAni * speedMore + speedAdd;
         if (maxSpeed != -1f && maxSpeed < speed) speed = maxSpeed;
-        aniHero.Play(clip, speed, loopAni ? WrapMode.Loop : WrapMode.Once, true);
+        PlayClip(clip, speed, loopAni, true);
     }
 
     /// <summary>The clip start of display copies: exactly at <paramref name="speedAni"/>, no rewind; returns the clip's length over the speed.</summary>
     public float CallAniMenu(AnimationClip? clip, float speedAni, bool loopAni)
     {
         if (aniHero == null || clip == null) return 0f;
-        aniHero.Play(clip, speedAni, loopAni ? WrapMode.Loop : WrapMode.Once, false);
+        PlayClip(clip, speedAni, loopAni, false);
         return speedAni == 0f ? 0f : clip.Length / speedAni;
     }
 
@@ -51,7 +52,16 @@ public sealed partial class HeroController
         }
     }
 
-    private bool ClipPlaying => aniHero != null && aniHero.IsPlaying;
+    private bool ClipPlaying => aniHero != null && aniHero.IsPlaying();
+
+    private void PlayClip(AnimationClip clip, float speed, bool loop, bool rewind)
+    {
+        var state = aniHero![clip.Name];
+        if (state == null || state.Clip != clip) state = aniHero.AddClip(clip);
+        state.Speed = speed;
+        state.WrapMode = loop ? WrapMode.Loop : WrapMode.Once;
+        aniHero.Play(clip.Name, rewind);
+    }
 
     /// <summary>True while the last clip is a run kind.</summary>
     public bool CheckAniRunBasic() => IsRunKind(mesAniRunNow);

@@ -16,13 +16,11 @@ public sealed partial class HeroController
     public const float DelayWaterShift = 5.99f;
 
     private static readonly Collider[] SweepBuffer = new Collider[256];
-    private readonly List<Collision.Contact> contactBuffer = new();
-
     /// <summary>When a contact of the hero's body begins (physics step).</summary>
     protected override void OnCollisionEnter(Collision collision)
     {
-        bool hasPoint = collision.GetContacts(contactBuffer) > 0;
-        var point = hasPoint ? contactBuffer[^1].Point : Vector3.Zero;
+        bool hasPoint = collision.ContactCount > 0;
+        var point = hasPoint ? collision.GetContact(collision.ContactCount - 1).Point : Vector3.Zero;
         HandleContactBegin(collision.Collider, hasPoint, point);
     }
 
@@ -71,9 +69,9 @@ public sealed partial class HeroController
             case TypeCollider.front:
                 if (Modules.useSkis && myBarrier != null) { RebornSkis(); break; }
                 if (myBarrier == null) break;
-                Modules.PlayAudioClipFree(Modules.audioColliderDie);
+                Modules.PlayAudioClipFree(Modules.audioColliderDie, false);
                 ColliderWithBarrier(myBarrier.typeFalling);
-                Modules.AddingMissionsData(Missions.Dodge, 0);
+                CreditMission(Missions.Dodge);
                 break;
             case TypeCollider.slower:
                 ColliderObjectSlowSpeed();
@@ -86,7 +84,7 @@ public sealed partial class HeroController
                 {
                     // A second side hit while thrown back.
                     ColliderWithBarrier(TypeFalling.backScene);
-                    Modules.AddingMissionsData(Missions.Dodge, 0);
+                    CreditMission(Missions.Dodge);
                 }
                 break;
         }
@@ -182,15 +180,15 @@ public sealed partial class HeroController
             Modules.speedAddMoreUse = Modules.speedSlowCollider;
             Invoke(nameof(UpdateFarEnemy), Modules.timeFarEnemy);
         }
-        Modules.PlayAudioClipFree(Modules.audioCollider);
+        Modules.PlayAudioClipFree(Modules.audioCollider, false);
     }
 
     /// <summary>The hoverboard absorbs a crash: obstacles and pickups near the hero are cleared and the chaser sent far.</summary>
     public void RebornSkis()
     {
         PlayParticle(Modules.parSkisCollider);
-        Modules.PlayAudioClipFree(Modules.audioParColSkis);
-        int n = PhysicsWorld.OverlapSphere(Transform.Position, Modules.rangeReborn * Modules.speedGame, SweepBuffer, ~0);
+        Modules.PlayAudioClipFree(Modules.audioParColSkis, false);
+        int n = Physics.OverlapSphere(Transform.Position, Modules.rangeReborn * Modules.speedGame, SweepBuffer, ~0);
         for (int i = 0; i < n; i++)
         {
             var c = SweepBuffer[i];
@@ -269,7 +267,7 @@ public sealed partial class HeroController
         else
         {
             // Water (or no record): the run ends at once and the next run starts from the first piece.
-            Modules.HandleGameOver();
+            GameOver();
             Modules.indexRunTerrain = 0;
             Modules.SaveIndexRunTerrain();
         }
@@ -301,13 +299,17 @@ public sealed partial class HeroController
     }
 
     private static readonly List<TerrainInformation> TerrainBuffer = new();
+    private static readonly List<SceneObject> RootBuffer = new();
 
     /// <summary>Delayed after the revive offer: a crash into a water collider pushes every terrain piece 32 units back.</summary>
     public void WaterPositionChage()
     {
         if (myBarrier == null || !myBarrier.ISwaterColldier) return;
         TerrainBuffer.Clear();
-        World.Current.FindObjectsOfType(TerrainBuffer);
+        RootBuffer.Clear();
+        World.Current.GetRootObjects(RootBuffer);
+        for (int i = 0; i < RootBuffer.Count; i++) RootBuffer[i].GetComponentsInChildren(TerrainBuffer, true);
+        RootBuffer.Clear();
         for (int i = 0; i < TerrainBuffer.Count; i++)
         {
             var t = TerrainBuffer[i].Transform;

@@ -120,6 +120,18 @@ public sealed partial class HeroController
     /// <summary>After the balloon's rising clip: the balloon's next step.</summary>
     private void BalloonNextStep() => Invoke("ResetTelopertState", 0.35f);
 
+    // ---------------------------------------------------------------- run flow
+
+    private static void GameOver() => RunnerHooks.HandleGameOver?.Invoke();
+
+    private static void CreditMission(Missions kind) => RunnerHooks.AddingMissionsData?.Invoke(kind, 0);
+
+    private static void SetAllowHoverbike(bool allow)
+    {
+        if (RunnerHooks.SetAllowHoverbike != null) RunnerHooks.SetAllowHoverbike(allow);
+        else Modules.allowUseHoverbike = allow;
+    }
+
     // ---------------------------------------------------------------- camera and effects
 
     private static void ResetCameraFollowTime() => RunnerHooks.CameraFollowReset?.Invoke();

@@ -165,7 +165,7 @@ public sealed partial class HeroController
             timeLerpJump = 0.03f;
             maxHeightJump = jumpJumperHeight;
             countTimeFallJumper = 0f;
-            Modules.PlayAudioClipFree(Modules.audioTrapoline);
+            Modules.PlayAudioClipFree(Modules.audioTrapoline, false);
         }
         else if (Modules.useRocket)
         {
@@ -173,7 +173,7 @@ public sealed partial class HeroController
             SetKinematic(true);
             timeLerpJump = 0.02f;
             maxHeightJump = jumpRocketHeight;
-            Modules.PlayAudioClipFree(Modules.audioRocket);
+            Modules.PlayAudioClipFree(Modules.audioRocket, false);
         }
         else if (Modules.useCable)
         {
@@ -181,7 +181,7 @@ public sealed partial class HeroController
             SetKinematic(true);
             timeLerpJump = 0.02f;
             maxHeightJump = jumpCableHeight;
-            Modules.PlayAudioClipFree(Modules.audioCable);
+            Modules.PlayAudioClipFree(Modules.audioCable, false);
         }
         else if (Modules.usePower)
         {
@@ -300,7 +300,7 @@ public sealed partial class HeroController
     public void GetCollWhenBack()
     {
         listCollCheck.Clear();
-        int n = PhysicsWorld.OverlapSphere(Transform.Position, BackOffGatherRadius, OverlapBuffer, RunnerLayers.Mask(RunnerLayers.Barrier));
+        int n = Physics.OverlapSphere(Transform.Position, BackOffGatherRadius, OverlapBuffer, RunnerLayers.Mask(GameLayers.Barrier));
         for (int i = 0; i < n; i++) listCollCheck.Add(OverlapBuffer[i]);
         Array.Clear(OverlapBuffer, 0, n);
     }
@@ -361,7 +361,7 @@ public sealed partial class HeroController
     public bool CheckNearGround(float heightCheck)
     {
         var probe = ProbePoint;
-        if (!PhysicsWorld.Raycast(probe, -Vector3.UnitY, out var hit, float.PositiveInfinity, RunnerLayers.ProbeMask)) return true;
+        if (!Physics.Raycast(probe, -Vector3.UnitY, out var hit, float.PositiveInfinity, RunnerLayers.ProbeMask)) return true;
         var trap = hit.Collider.GetComponentInParent<BonusRoadDown>();
         if (trap != null) return !trap.GetStatusTrap();
         return MathF.Abs(hit.Point.Y - probe.Y) <= heightCheck;
@@ -373,9 +373,9 @@ public sealed partial class HeroController
         var origin = new Vector3(0f, ProbePoint.Y, 0f);
         for (int i = 0; i < 6; i++)
         {
-            if (!PhysicsWorld.Raycast(origin, -Vector3.UnitY, out var hit, float.PositiveInfinity, RunnerLayers.ProbeMask)) return 0f;
+            if (!Physics.Raycast(origin, -Vector3.UnitY, out var hit, float.PositiveInfinity, RunnerLayers.ProbeMask)) return 0f;
             var info = hit.Collider.GetComponent<BarrierInformation>();
-            if ((hit.Collider.SceneObject.Layer == RunnerLayers.Terrain && info == null) || (info != null && info.neverDestroy))
+            if ((hit.Collider.SceneObject.Layer == GameLayers.Terrain && info == null) || (info != null && info.neverDestroy))
                 return hit.Point.Y;
             origin = new Vector3(0f, hit.Point.Y - 0.1f, 0f);
         }
@@ -386,15 +386,15 @@ public sealed partial class HeroController
     public void CheckCeintBlock()
     {
         if (Modules.statusGame != StatusGame.play || Modules.gameGuide == "YES" || Modules.useBonus) return;
-        if (!RayUp(out _, out int layer)) Modules.SetAllowHoverbike(true);
-        else if (layer != RunnerLayers.Default) Modules.SetAllowHoverbike(false);
+        if (!RayUp(out _, out int layer)) SetAllowHoverbike(true);
+        else if (layer != GameLayers.Default) SetAllowHoverbike(false);
     }
 
     private Vector3 ProbePoint => pointCheckRay.Exists() ? pointCheckRay!.Position : Transform.Position + Vector3.UnitY;
 
     private bool RayUp(out float hitY, out int layer)
     {
-        if (PhysicsWorld.Raycast(ProbePoint, Vector3.UnitY, out var hit, float.PositiveInfinity, RunnerLayers.ProbeMask))
+        if (Physics.Raycast(ProbePoint, Vector3.UnitY, out var hit, float.PositiveInfinity, RunnerLayers.ProbeMask))
         {
             hitY = hit.Point.Y;
             layer = hit.Collider.SceneObject.Layer;

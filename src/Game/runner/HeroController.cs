@@ -26,7 +26,7 @@ public sealed partial class HeroController : Behaviour
     /// <summary>Shown in place of the hero on the results page.</summary>
     public SceneObject? modelIdelStun;
     /// <summary>The hero's clip player; without it no clip plays.</summary>
-    public Animation? aniHero;
+    public LegacyAnimation? aniHero;
 
     // ---- clip slots (scene); a slot named a list holds clips of which one is drawn at random ----
     public AnimationClip? aniRunNormal, aniRunMagnet, aniRunSkis, aniRunSkisMagnet, aniRunRocket, aniRunRocketMagnet,
@@ -195,7 +195,7 @@ public sealed partial class HeroController : Behaviour
             // Off the track: no revive offer.
             Modules.startViewOnline = false;
             Modules.statusGame = StatusGame.over;
-            Modules.HandleGameOver();
+            GameOver();
         }
     }
 }

@@ -15,7 +15,7 @@ public sealed class PlayerController : Behaviour
     public const float GroundCheckRadius = 0.17f;
 
     // ---- scene ----
-    public CharacterController? controller;
+    public CharacterMover? controller;
     public Rigidbody? playerbody;
     public bool isGrounded;
     public int groundLayer = ~0;
@@ -58,7 +58,7 @@ public sealed class PlayerController : Behaviour
             SetMover(true);
             SetShadow(true);
             var probe = groundCheck != null ? groundCheck.Position : Transform.Position;
-            isGrounded = PhysicsWorld.CheckSphere(probe, GroundCheckRadius, groundLayer);
+            isGrounded = Physics.CheckSphere(probe, GroundCheckRadius, groundLayer);
             float dt = Time.DeltaTime;
             if (isGrounded && velocity.Y < 0f) velocity.Y = -1f;
             else if (!isGrounded) velocity.Y += gravity * dt;

@@ -1,4 +1,5 @@
 using Engine;
+using Game.state;
 
 namespace Game.runner;
 
@@ -30,8 +31,21 @@ public static class RunnerHooks
     /// <summary>The balloon has landed: the fog returns to normal.</summary>
     public static Action? BalloonLanded;
 
+    /// <summary>The run ends (game over and its pages).</summary>
+    public static Action? HandleGameOver;
+    /// <summary>A mission credit of a kind with a value.</summary>
+    public static Action<Missions, int>? AddingMissionsData;
+    /// <summary>Whether the hoverbike may be used here; unset, the flag is set directly.</summary>
+    public static Action<bool>? SetAllowHoverbike;
+    /// <summary>A power-up countdown panel opens for a kind with its icon.</summary>
+    public static Action<TypeItems, object?>? SetPanelShowItem;
+
     public static void Clear()
     {
+        HandleGameOver = null;
+        AddingMissionsData = null;
+        SetAllowHoverbike = null;
+        SetPanelShowItem = null;
         CameraFollowReset = null;
         CameraFollowTime = null;
         CameraPitchDown = null;
