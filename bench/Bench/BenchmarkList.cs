@@ -8,5 +8,6 @@ public static class BenchmarkList
     public static List<Entry> All() => new()
     {
         new("core", true, CoreBenchmark.Run),
+        new("animation", true, AnimationBenchmark.Run),
     };
 }
