@@ -49,6 +49,14 @@ public sealed class BonusRoadDown : Behaviour
         else parentTran.LocalPosition = recordedLocal;
     }
 
+    /// <summary>Once, before the first frame: the platform's place, when the scene set the platform after creation.</summary>
+    protected override void Start()
+    {
+        if (hasRecord || parentTran == null) return;
+        recordedLocal = parentTran.LocalPosition;
+        hasRecord = true;
+    }
+
     /// <summary>When a contact begins: the hero landing may spring the trap (the roll is used up by any contact).</summary>
     protected override void OnCollisionEnter(Collision collision) => HandleContact(collision.SceneObject);
 
