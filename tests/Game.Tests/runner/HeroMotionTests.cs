@@ -217,3 +217,22 @@ public sealed class HeroMotionTests
         Assert.Equal(StatusGame.play, Modules.statusGame);
     }
 }
+
+public sealed class HeroJumpClearanceTests
+{
+    [Fact]
+    public void ANormalJumpStaysAboveALowBarrierLongEnoughAtTheStartingSpeed()
+    {
+        using var rig = new HeroRig();
+        rig.Hero.MoveUp(false);
+        float above = 0f;
+        for (int i = 0; i < 200; i++)
+        {
+            rig.Host.Step();
+            if (rig.Position.Y > Game.Scenes.Obstacles.ObstacleBuilder.LowBarrierHeight) above += HeroRig.Frame;
+            if (rig.Position.Y < 0f) { rig.Land(); break; }
+        }
+        // At 20 units/s a barrier 0.6 deep passes a body 1 deep in 0.08 s; the jump leaves a wide window for timing it.
+        Assert.InRange(above, 0.4f, 2f);
+    }
+}

@@ -166,3 +166,33 @@ public sealed class ObstacleTests : IDisposable
         public void PlayLoop(object clip, float volume) { }
     }
 }
+
+public sealed class ObstacleTemplateTests
+{
+    [Fact]
+    public void EveryObstacleColliderCarriesItsRecordAndEveryObstacleItsController()
+    {
+        _ = new HeadlessHost(0.02f);
+        var all = new[]
+        {
+            Game.Scenes.Obstacles.ObstacleBuilder.LowBarrier(), Game.Scenes.Obstacles.ObstacleBuilder.HighBar(),
+            Game.Scenes.Obstacles.ObstacleBuilder.Train(), Game.Scenes.Obstacles.ObstacleBuilder.Train(-0.5f),
+            Game.Scenes.Obstacles.ObstacleBuilder.Ramp(), Game.Scenes.Obstacles.ObstacleBuilder.Tunnel(),
+            Game.Scenes.Obstacles.ObstacleBuilder.Gate(), Game.Scenes.Obstacles.ObstacleBuilder.Water(),
+        };
+        var colliders = new List<Engine.Physics.Collider>();
+        foreach (var o in all)
+        {
+            Assert.NotNull(o.GetComponent<BarrierController>());
+            colliders.Clear();
+            o.GetComponentsInChildren(colliders);
+            Assert.NotEmpty(colliders);
+            foreach (var c in colliders)
+            {
+                Assert.NotNull(c.GetComponent<BarrierInformation>());
+                Assert.Equal(GameLayers.Barrier, c.SceneObject.Layer);
+            }
+        }
+        Assert.NotNull(all[3].GetComponent<BarrierController>()!.audioHorn);
+    }
+}

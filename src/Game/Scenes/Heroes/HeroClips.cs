@@ -189,6 +189,32 @@ public static class HeroClips
             (CallSkisLength, BoardBase(false)));
     }
 
+    /// <summary>The chaser's clips: run, jump, fall, stunned, the catch and the idle before the run.</summary>
+    public static AnimationClip[] ChaserSet(float hipsY)
+    {
+        var b = new Builder(hipsY, 1.1f);
+        return
+        [
+            b.Run("run", new HeroPose { ArmR = 90f, ArmROut = 20f }),
+            b.Jump("jump", JumpLength, false, false, false, false),
+            b.Fall("fall", default),
+            b.Clip("stun", DieLongLength, false,
+                (0f, default),
+                (0.5f, new HeroPose { HipsPitch = -20f, Head = -30f, ArmLOut = 60f, ArmROut = 60f }),
+                (1.5f, new HeroPose { HipsY = -0.3f, HipsPitch = -30f, Head = -30f, ArmLOut = 70f, ArmROut = 70f, LegL = 30f }),
+                (DieLongLength, new HeroPose { HipsY = -0.3f, HipsPitch = -30f, Head = -30f, ArmLOut = 70f, ArmROut = 70f, LegL = 30f })),
+            b.Clip("attack", DieLongLength, false,
+                (0f, default),
+                (0.4f, new HeroPose { HipsY = 0.3f, ArmL = 120f, ArmR = 120f, LegL = 40f }),
+                (1f, new HeroPose { HipsY = -0.3f, Back = 40f, ArmL = 90f, ArmR = 90f, LegL = 60f, LegR = 20f }),
+                (DieLongLength, new HeroPose { HipsY = -0.3f, Back = 40f, ArmL = 90f, ArmR = 90f, LegL = 60f, LegR = 20f })),
+            b.Clip("idleStart", IdleLength, true,
+                (0f, new HeroPose { ArmL = 20f, ArmR = 20f, ArmLOut = 10f, ArmROut = 10f }),
+                (1f, new HeroPose { HipsY = -0.03f, Head = 10f, ArmL = 25f, ArmR = 25f, ArmLOut = 12f, ArmROut = 12f }),
+                (IdleLength, new HeroPose { ArmL = 20f, ArmR = 20f, ArmLOut = 10f, ArmROut = 10f })),
+        ];
+    }
+
     private static HeroPose BoardBase(bool magnet) => new()
     {
         HipsY = -0.15f, HipsYaw = 35f, LegL = 20f, LegR = 20f, Back = 15f, ArmLOut = 45f, ArmROut = 45f,

@@ -94,7 +94,7 @@ public static class HeroFigureBuilder
     }
 
     /// <summary>The figure; returns the pelvis height.</summary>
-    private static float BuildFigure(Transform model, HeroLook look)
+    internal static float BuildFigure(Transform model, HeroLook look)
     {
         float h = look.Height, w = look.Width;
         float legLength = 0.85f * h;
