@@ -10,5 +10,6 @@ public static class BenchmarkList
         new("core", true, CoreBenchmark.Run),
         new("animation", true, AnimationBenchmark.Run),
         new("physics", true, Physics.PhysicsBenchmark.Run),
+        new("window", false, Window.WindowBenchmark.Run),
     };
 }
