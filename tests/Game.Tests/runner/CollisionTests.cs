@@ -96,7 +96,7 @@ public sealed class CollisionTests
         using var rig = new HeroRig();
         Modules.distanceEnemy = 2;
         rig.Hero.CancelInvoke();
-        var slow = rig.Obstacle(new Vector3(0f, 0.5f, 1f), new Vector3(2f, 1f, 1f), TypeBarrier.slowSpeed);
+        var slow = rig.Obstacle(new Vector3(0f, 0.5f, 30f), new Vector3(2f, 1f, 1f), TypeBarrier.slowSpeed);
         rig.Touch(slow.SceneObject, Chest);
         Assert.Equal(1, Modules.distanceEnemy);
         Assert.Equal(StatusGame.play, Modules.statusGame);

@@ -71,6 +71,7 @@ public sealed class HeroMotionTests
     private static (float top, float hover) Jump(HeroRig rig)
     {
         PlayerController.EnableJump = true;
+        float start = rig.Position.Y;
         rig.Hero.JumpHero();
         float top = float.MinValue;
         int atTop = 0;
@@ -81,7 +82,7 @@ public sealed class HeroMotionTests
             if (y > top + 1e-4f) { top = y; atTop = 0; }
             else if (MathF.Abs(y - top) <= 1e-4f) atTop++;
         }
-        return (top, atTop * HeroRig.Frame);
+        return (top - start, atTop * HeroRig.Frame);
     }
 
     [Fact]

@@ -54,6 +54,10 @@ public static class HeroFigureBuilder
         body.Constraints = RigidbodyConstraints.FreezeRotation;
         body.Interpolate = true;
         var mover = root.AddComponent<CharacterMover>();
+        // The mover's capsule stands on the hero's feet, like the body collider.
+        mover.Center = new Vector3(0f, BodyHeight * 0.5f, 0f);
+        mover.Height = BodyHeight;
+        mover.Radius = BodyWidth * 0.45f;
 
         var hero = root.AddComponent<HeroController>();
         hero.idHero = look.Code;
