@@ -521,8 +521,13 @@ public sealed class TerrainController : Behaviour
         return new Vector4(indexScenesNow, b, listShowTerrain[0].Transform.Position.Z, ground);
     }
 
-    // The hero's ground probe under the track axis; level ground until the hero can be asked.
-    private static float GroundNearHero() => 0f;
+    // The hero's ground probe under the track axis; level ground when no hero is in the scene.
+    private static float GroundNearHero()
+    {
+        var hero = Modules.mainCharacter;
+        var controller = hero.Exists() ? hero!.GetComponent<HeroController>() : null;
+        return controller != null ? controller.GetGroundNear() : 0f;
+    }
 
     /// <summary>Appends the codes of the shown pieces, in row order and joined by ';', to <see cref="listCodeTerrain"/>.</summary>
     public void GetListCodeTerrainNow()

@@ -114,7 +114,7 @@ public sealed class CityTrackTests
     }
 
     [Fact]
-    public void The_game_starts_builds_its_pool_a_piece_a_step_and_streams_the_track_at_a_rising_speed()
+    public void The_game_starts_builds_its_pool_a_piece_a_step_and_streams_the_track_toward_the_hero()
     {
         Modules.ResetDefaults();
         RenderSettings.Reset();
@@ -158,10 +158,13 @@ public sealed class CityTrackTests
             Assert.True(Physics.Raycast(new Vector3(0f, 5f, piece.Transform.Position.Z), -Vector3.UnitY, out var onPiece, 20f, terrain));
             Assert.Same(piece.Transform, onPiece.Transform.Parent);
 
-            host.StepSeconds(20f);
-            Assert.True(Modules.scorePlayer > 400f);
-            Assert.True(Modules.speedGame > 0.78f);
+            host.StepSeconds(0.5f);
+            Assert.InRange(Modules.scorePlayer, 10f, 13f); // about 22 units a second, one point a unit
+
+            // The hero runs straight on and crashes sooner or later; each crash is followed by a fresh run.
+            host.StepSeconds(30f);
             Assert.Equal(4, track.listShowTerrain.Count);
+            Assert.Same(SceneObject.Find("Hero_001"), Modules.mainCharacter);
             Assert.Equal(0, Log.ErrorCount);
             Assert.Equal(0, Log.WarningCount);
         }
