@@ -11,11 +11,11 @@ public sealed class FacadeTests : IDisposable
 
     public void Dispose() => services.Dispose();
 
-    private static TextMesh Toast(PluginManager facade)
+    private static Engine.UI.Text Toast(PluginManager facade)
     {
         var toast = new SceneObject("Toast");
         toast.AddComponent<ToastPopupScript>();
-        var label = new SceneObject("Text", toast.Transform).AddComponent<TextMesh>();
+        var label = new SceneObject("Text", toast.Transform).AddComponent<Engine.UI.Text>();
         facade.toastPopUp = toast;
         return label;
     }
@@ -28,18 +28,18 @@ public sealed class FacadeTests : IDisposable
         var label = Toast(facade);
 
         facade.ShowToast("Internet Not Available");
-        Assert.Equal("No internet", label.Text);
+        Assert.Equal("No internet", label.Value);
         Assert.True(label.SceneObject.ActiveInHierarchy);
 
         facade.ShowToast("75 Coins added Sucessfully and Diamond Added Successfully");
-        Assert.Equal("75 Coins added", label.Text);
+        Assert.Equal("75 Coins added", label.Value);
 
         facade.ShowToast("200 Coins Added Successfully");
-        Assert.Equal("", label.Text);
+        Assert.Equal("", label.Value);
 
         LanguageHandler.currentLanguageIndex = 1;
         facade.ShowToast("Internet Not Available");
-        Assert.Equal("اینترنت نیست", label.Text);
+        Assert.Equal("اینترنت نیست", label.Value);
     }
 
     [Fact]

@@ -46,7 +46,7 @@ public sealed class RewardDispatchTests : IDisposable
         ServicesFixture.UseTable($"key\tEN\n{key}\tYou got {amount}!\n");
         var facade = services.MakeFacade();
         var toast = new SceneObject("Toast");
-        var label = new SceneObject("Text", toast.Transform).AddComponent<TextMesh>();
+        var label = new SceneObject("Text", toast.Transform).AddComponent<Engine.UI.Text>();
         facade.toastPopUp = toast;
         int refreshed = 0;
         Modules.DataUpdaterEvent += () => refreshed++;
@@ -57,7 +57,7 @@ public sealed class RewardDispatchTests : IDisposable
         Assert.Equal(10 + amount, Modules.totalCoin);
         Assert.Equal((10 + amount).ToString(), SaveLoadData.LoadData("SaveCoin", true));
         Assert.Equal(1, refreshed);
-        Assert.Equal($"You got {amount}!", label.Text);
+        Assert.Equal($"You got {amount}!", label.Value);
         Assert.True(Modules.isRewardedVideo);
     }
 

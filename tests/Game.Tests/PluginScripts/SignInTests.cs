@@ -49,14 +49,14 @@ public sealed class SignInTests : IDisposable
         ServicesFixture.UseTable("key\tEN\nInternet Not Available\tOffline\n");
         var facade = services.MakeFacade(online: false);
         var toast = new SceneObject("Toast");
-        var label = new SceneObject("Text", toast.Transform).AddComponent<TextMesh>();
+        var label = new SceneObject("Text", toast.Transform).AddComponent<Engine.UI.Text>();
         facade.toastPopUp = toast;
         var games = new SceneObject("Games").AddComponent<GooglePlayGamesHandler>();
 
         facade.GoogleSignInOnStart();
-        Assert.Equal("", label.Text);
+        Assert.Equal("", label.Value);
         facade.ShowLeaderboard();
-        Assert.Equal("Offline", label.Text);
+        Assert.Equal("Offline", label.Value);
         Assert.False(games.isSignIn);
     }
 
@@ -109,11 +109,11 @@ public sealed class SignInTests : IDisposable
     public void MenuSignInLabelFollowsTheSignInState()
     {
         var bridge = new SceneObject("Bridge").AddComponent<BridgeManager_Kestrune>();
-        var label = new SceneObject("FbStatus").AddComponent<TextMesh>();
+        var label = new SceneObject("FbStatus").AddComponent<Engine.UI.Text>();
         Modules.menuFbStatusText = label;
         bridge.FacebookOnSignInEvent(true);
-        Assert.Equal("Log Out", label.Text);
+        Assert.Equal("Log Out", label.Value);
         bridge.FacebookOnSignInEvent(false);
-        Assert.Equal("Log In", label.Text);
+        Assert.Equal("Log In", label.Value);
     }
 }
