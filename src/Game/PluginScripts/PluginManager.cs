@@ -22,7 +22,7 @@ public sealed partial class PluginManager : Behaviour
     public string NextScene = "";
     public SceneChanger? SceneChanger;
     public SceneObject? toastPopUp;
-    public object? gameExitTexture;
+    public Engine.Rendering.Texture? gameExitTexture;
 
     /// <summary>Set once when the forced-update gate lets the game go on; never cleared.</summary>
     public bool Proceed;
