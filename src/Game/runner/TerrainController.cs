@@ -164,7 +164,15 @@ public sealed class TerrainController : Behaviour
     }
 
     // The run screen's label shows the text once the interface widgets exist; until then only the number is kept.
-    private void ShowScore() => shownScore = EngineMath.RoundToInt(Modules.scorePlayer);
+    // The missions of score and distance take the rounded score as their progress.
+    private void ShowScore()
+    {
+        shownScore = EngineMath.RoundToInt(Modules.scorePlayer);
+        var credit = RunnerHooks.AddingMissionsData;
+        if (credit == null) return;
+        credit(Missions.Score, shownScore);
+        credit(Missions.Distance, shownScore);
+    }
 
     /// <summary>The score as the run screen shows it: decimal, left-padded with '0' to seven characters.</summary>
     public static string ScoreText(int score) => score.ToString("D7", CultureInfo.InvariantCulture);

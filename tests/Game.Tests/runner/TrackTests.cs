@@ -151,9 +151,14 @@ public sealed class TrackTests
         Modules.statusGame = StatusGame.play;
         Modules.speedGame = 1f;
         Modules.xPointPlayer = 2;
+        var credits = new List<(Missions kind, int value)>();
+        RunnerHooks.AddingMissionsData = (kind, value) => credits.Add((kind, value));
         rig.Host.Step(21);
+        RunnerHooks.Clear();
         Assert.Equal(42f, Modules.scorePlayer, 3);
         Assert.Equal("0000042", rig.Track.textScoreNow);
+        Assert.Equal((Missions.Score, 42), credits[^2]); // both missions get the rounded score
+        Assert.Equal((Missions.Distance, 42), credits[^1]);
 
         Modules.gameGuide = "YES";
         rig.Host.Step(10);
