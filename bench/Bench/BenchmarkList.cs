@@ -8,5 +8,8 @@ public static class BenchmarkList
     public static List<Entry> All() => new()
     {
         new("core", true, CoreBenchmark.Run),
+        new("animation", true, AnimationBenchmark.Run),
+        new("window", false, Window.WindowBenchmark.Run),
+        new("physics", true, Physics.PhysicsBenchmark.Run),
     };
 }

@@ -5,6 +5,13 @@ public static class Program
     public static int Main(string[] args)
     {
         Engine.Log.Info("Veruzire Run");
-        return 0;
+        if (!Engine.Window.Display.IsAvailable)
+        {
+            Console.Error.WriteLine(Engine.Window.Display.Missing);
+            return 2;
+        }
+        using var host = new Engine.Window.WindowHost(Engine.Window.HostOptions.FromArgs(args));
+        host.AddLayer(Engine.Window.DemoScene.Build());
+        return host.Run(Engine.World.Current);
     }
 }

@@ -156,17 +156,26 @@ public sealed class SceneObject
 
     public bool CompareTag(string tag) => Tag == tag;
 
+    // Messages run on the main thread only, so one argument array serves every call.
+    private static readonly object?[] MessageArgs = new object?[1];
+
     /// <summary>Calls the named method on every behaviour of this object that has it (animation events, messages).</summary>
     public void SendMessage(string method, object? argument = null)
     {
         for (int i = 0; i < components.Count; i++)
         {
             if (components[i] is not Behaviour b || b.IsDestroyed) continue;
-            var m = argument == null ? MethodCache.Find(b.GetType(), method) : MethodCache.Find(b.GetType(), method, argument.GetType());
-            if (m == null && argument != null) m = MethodCache.Find(b.GetType(), method);
+            var m = argument == null ? null : MethodCache.Find(b.GetType(), method, argument.GetType());
+            bool withArg = m != null;
+            m ??= MethodCache.Find(b.GetType(), method);
             if (m == null) continue;
-            try { m.Invoke(b, m.GetParameters().Length == 0 ? null : new[] { argument }); }
+            try
+            {
+                if (withArg) { MessageArgs[0] = argument; m.Invoke(b, MessageArgs); }
+                else m.Invoke(b, null);
+            }
             catch (System.Reflection.TargetInvocationException e) { Log.Error($"{b.GetType().Name}.{method} on '{Name}': {e.InnerException}"); }
+            finally { MessageArgs[0] = null; }
         }
     }
 
