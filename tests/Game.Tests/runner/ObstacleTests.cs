@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Audio;
 using Engine.Hosting;
 using Game.runner;
 using Game.state;
@@ -11,7 +12,7 @@ public sealed class ObstacleTests : IDisposable
 {
     private readonly GameStateFixture state = new();
     private readonly HeadlessHost host;
-    private readonly Engine.Audio.AudioSource sound;
+    private AudioSource sound = null!;
     private readonly SceneObject hero;
 
     public ObstacleTests()
@@ -21,7 +22,7 @@ public sealed class ObstacleTests : IDisposable
         Modules.gameGuide = "NO";
         Modules.statusGame = StatusGame.play;
         Modules.speedGame = 1f;
-        sound = new SceneObject("Sounds").AddComponent<Engine.Audio.AudioSource>();
+        sound = new SceneObject("SoundPool").AddComponent<AudioSource>();
         Modules.audioSource.Add(sound);
         hero = new SceneObject("Hero");
         Modules.mainCharacter = hero;
@@ -109,7 +110,7 @@ public sealed class ObstacleTests : IDisposable
     {
         hero.Transform.Position = new Vector3(side, height, 0f);
         var train = Barrier(75f, length: 20f, speed: -1f);
-        train.audioHorn = new Engine.Audio.AudioClip("horn", new float[441]);
+        train.audioHorn = new AudioClip("horn", new float[441]);
         var lights = new SceneObject("Lights", train.Transform);
         train.listLights = lights;
         train.CallStart();
@@ -158,6 +159,7 @@ public sealed class ObstacleTests : IDisposable
         host.Step(100);
         Assert.Equal(0f, platform.Transform.LocalPosition.Y);
     }
+
 }
 
 public sealed class ObstacleTemplateTests
