@@ -1,0 +1,36 @@
+namespace Game.state;
+
+/// <summary>
+/// Values the game reads from its packaged settings file rather than building them into the code: the server hosts
+/// and the key the save twins use until the device key replaces it. Each has the shipped value as its default, so a
+/// missing or damaged settings file changes nothing.
+/// </summary>
+public sealed class GameSettings
+{
+    /// <summary>The settings in force; replaced by the start-up read and by tests.</summary>
+    public static GameSettings Current { get; set; } = new();
+
+    /// <summary>Leaderboard and missions server (unencrypted requests).</summary>
+    public string LeaderboardHost { get; init; } = "http://scores.veruzire.example";
+
+    /// <summary>The maker's web host (encrypted requests): daily challenge, server time.</summary>
+    public string MakerHost { get; init; } = "https://www.veruzire.example";
+
+    /// <summary>Promotion server (unencrypted requests): rate redirect and cross-promotion pictures.</summary>
+    public string PromotionHost { get; init; } = "http://promo.veruzire.example";
+
+    /// <summary>An always-available public page that the start-up probe requests to learn whether the network is up.</summary>
+    public string ProbeUrl { get; init; } = "https://www.connectivity.example/";
+
+    /// <summary>Store web host of the game's own details page (the update panel's button).</summary>
+    public string StoreHost { get; init; } = "https://store.veruzire.example";
+
+    /// <summary>The game's own application identifier in the store.</summary>
+    public string ApplicationId { get; init; } = "com.veruzire.run";
+
+    /// <summary>
+    /// Key of the save twins before the device key is in force (and the fallback when the device gives no usable id).
+    /// Never logged or shown.
+    /// </summary>
+    public string TwinKeyDefault { get; init; } = "Vz7rQ2";
+}

@@ -1,0 +1,154 @@
+using Engine.Platform;
+
+namespace Game.state;
+
+/// <summary>
+/// The saved-value store: every value is a text preference under its key; a value saved with the check also gets a
+/// twin under the key plus "mh", the same text enciphered by a keyed polyalphabetic substitution over
+/// <see cref="banKyTu"/>. A checked value reads back only when its twin deciphers to it, so a value edited outside
+/// the game, a missing twin or a twin made with another key reads as missing and the caller's default applies. The
+/// twin detects edits; it does not hide the value.
+/// </summary>
+public static class SaveLoadData
+{
+    /// <summary>Suffix of a value's twin key.</summary>
+    public const string TwinSuffix = "mh";
+
+    /// <summary>Number of leading characters of the device identifier that make the device key.</summary>
+    public const int DeviceKeyLength = 5;
+
+    /// <summary>
+    /// The cipher alphabet: digits, lower and upper case Latin letters and five marks; a symbol's position is its
+    /// number. It holds every character that checked values use (digits, letters, ';', '-', ',').
+    /// </summary>
+    public static readonly string[] banKyTu = BuildAlphabet("0123456789abcdefghijklmnopqrstuvwxyzABCDEFGHIJKLMNOPQRSTUVWXYZ;-,._");
+
+    /// <summary>
+    /// The cipher key: the settings' default until the start-up load puts the device key in force
+    /// (<see cref="SetDeviceKey"/>). Never logged or shown.
+    /// </summary>
+    public static string khoaBiMat = GameSettings.Current.TwinKeyDefault;
+
+    /// <summary>Puts the settings' default key back (tests, before a simulated fresh start).</summary>
+    public static void ResetKey() => khoaBiMat = DefaultKey();
+
+    /// <summary>
+    /// Puts the device key in force: the first five characters of the device identifier. A shorter (or missing)
+    /// identifier is completed with the default key's characters, so the key always has five characters and twins
+    /// keep working on such a device.
+    /// </summary>
+    public static void SetDeviceKey(string? deviceId)
+    {
+        string id = deviceId ?? "";
+        if (id.Length >= DeviceKeyLength)
+        {
+            khoaBiMat = id.Substring(0, DeviceKeyLength);
+            return;
+        }
+        string filler = DefaultKey();
+        while (filler.Length < DeviceKeyLength) filler += filler;
+        khoaBiMat = id + filler.Substring(0, DeviceKeyLength - id.Length);
+    }
+
+    /// <summary>Stores <paramref name="data"/> under <paramref name="varName"/>, with the check also its twin, then flushes the store.</summary>
+    public static void SaveData(string varName, string data, bool MaHoa)
+    {
+        data ??= "";
+        Prefs.SetString(varName, data);
+        if (MaHoa) Prefs.SetString(varName + TwinSuffix, MaHoaVigenere(data, khoaBiMat));
+        Prefs.Save();
+    }
+
+    /// <summary>
+    /// The text under <paramref name="varName"/> (empty when missing); with the check, only when it is not empty and
+    /// its twin deciphers to it exactly, else the empty text.
+    /// </summary>
+    public static string LoadData(string varName, bool MaHoa)
+    {
+        string value = Prefs.GetString(varName, "");
+        if (!MaHoa) return value;
+        if (value.Length == 0) return "";
+        string twin = Prefs.GetString(varName + TwinSuffix, "");
+        if (twin.Length == 0) return "";
+        return string.Equals(GiaiMaVigenere(twin, khoaBiMat), value, StringComparison.Ordinal) ? value : "";
+    }
+
+    /// <summary>Deletes the value and its twin, then flushes.</summary>
+    public static void DeleteVar(string varName)
+    {
+        Prefs.DeleteKey(varName);
+        Prefs.DeleteKey(varName + TwinSuffix);
+        Prefs.Save();
+    }
+
+    /// <summary>Deletes every preference, then flushes. The argument is not used.</summary>
+    public static void DeleteAllVar(string varName)
+    {
+        Prefs.DeleteAll();
+        Prefs.Save();
+    }
+
+    /// <summary>
+    /// The key numbers for a text of <paramref name="chuoi"/>'s length: the key fitted to that length (cut, or
+    /// repeated and completed with its first characters), then the numbers of its characters packed toward the front,
+    /// characters outside the alphabet skipped, zeros at the end.
+    /// </summary>
+    public static int[] ViTriPhanTuKhoa(string chuoi, string khoa)
+    {
+        int n = chuoi.Length;
+        var numbers = new int[n];
+        int m = khoa.Length;
+        if (m == 0) return numbers;
+
+        int write = 0;
+        for (int i = 0; i < n; i++)
+        {
+            int number = NumberOf(khoa[i % m]);
+            if (number >= 0) numbers[write++] = number;
+        }
+        return numbers;
+    }
+
+    /// <summary>Enciphers: each character with a number c becomes entry (c + K[p]) mod 67; characters outside the alphabet are dropped.</summary>
+    public static string MaHoaVigenere(string banro, string khoa) => Shift(banro, khoa, +1);
+
+    /// <summary>Deciphers: entry (c - K[p]) mod 67, with the key numbers computed for the enciphered text.</summary>
+    public static string GiaiMaVigenere(string banma, string khoa) => Shift(banma, khoa, -1);
+
+    private static string Shift(string text, string key, int sign)
+    {
+        int[] numbers = ViTriPhanTuKhoa(text, key);
+        int size = banKyTu.Length;
+        var result = new System.Text.StringBuilder(text.Length);
+        for (int p = 0; p < text.Length; p++)
+        {
+            int c = NumberOf(text[p]);
+            if (c < 0) continue;
+            int shifted = ((c + sign * numbers[p]) % size + size) % size;
+            result.Append(banKyTu[shifted]);
+        }
+        return result.ToString();
+    }
+
+    private static int NumberOf(char ch)
+    {
+        for (int i = 0; i < banKyTu.Length; i++)
+        {
+            if (banKyTu[i][0] == ch) return i;
+        }
+        return -1;
+    }
+
+    private static string DefaultKey()
+    {
+        string key = GameSettings.Current.TwinKeyDefault;
+        return string.IsNullOrEmpty(key) ? new GameSettings().TwinKeyDefault : key;
+    }
+
+    private static string[] BuildAlphabet(string symbols)
+    {
+        var alphabet = new string[symbols.Length];
+        for (int i = 0; i < symbols.Length; i++) alphabet[i] = symbols[i].ToString();
+        return alphabet;
+    }
+}
