@@ -1,0 +1,90 @@
+using Engine;
+using Game.state;
+
+namespace Game.runner;
+
+/// <summary>
+/// The pool of every terrain piece a run will show. Built once while the loading scene runs, one piece
+/// per physics step, from the per-scene code lists; it survives scene changes and its pieces are only
+/// ever switched on, moved and switched off.
+/// </summary>
+public sealed class CreatePoolTerrains : Behaviour
+{
+    // ---- scene data ----
+    /// <summary>The piece templates, each with a <see cref="TerrainInformation"/>.</summary>
+    public List<SceneObject> listTypeTerrain = new();
+    /// <summary>Per scene, the sequence of piece codes.</summary>
+    public List<ListCodeTerrain> listSceneTerrain = new();
+
+    // ---- built ----
+    public List<ListUseTerrain> listUseTerrain = new();
+    public int totalObject;
+    public int runTime;
+    public bool mesStart;
+    public int indexI;
+    public int indexJ;
+    public List<SceneObject?> listTerrainNow = new();
+
+    /// <summary>Share of the pool built so far, 0 to 1 (1 when there is nothing to build).</summary>
+    public float Progress => totalObject <= 0 ? (mesStart ? 1f : 0f) : runTime / (float)totalObject;
+
+    /// <summary>When created: the pool outlives the loading scene.</summary>
+    protected override void Awake() => SceneObject.KeepAcrossLoads();
+
+    /// <summary>Starts building; the loading scene calls it once.</summary>
+    public void CallStart()
+    {
+        indexI = 0;
+        indexJ = 0;
+        totalObject = 0;
+        runTime = 0;
+        listTerrainNow = new List<SceneObject?>();
+        listUseTerrain.Clear();
+        for (int i = 0; i < listSceneTerrain.Count; i++) totalObject += listSceneTerrain[i].listTerrain.Count;
+        mesStart = true;
+    }
+
+    /// <summary>Each physics step while building: exactly one piece.</summary>
+    protected override void FixedUpdate()
+    {
+        if (!mesStart || runTime >= totalObject) return;
+
+        // An empty code list gives an empty pool entry rather than stopping the build.
+        while (indexI < listSceneTerrain.Count && listSceneTerrain[indexI].listTerrain.Count == 0)
+        {
+            Log.Warning($"Terrain scene {indexI} lists no piece");
+            listUseTerrain.Add(new ListUseTerrain(new List<SceneObject?>()));
+            indexI++;
+        }
+        if (indexI >= listSceneTerrain.Count) return;
+
+        var codes = listSceneTerrain[indexI].listTerrain;
+        string code = codes[indexJ];
+        SceneObject? piece = null;
+        for (int i = 0; i < listTypeTerrain.Count; i++)
+        {
+            var template = listTypeTerrain[i];
+            var info = template?.GetComponent<TerrainInformation>();
+            if (info == null || info.codeTerrain != code) continue;
+            piece = SceneObject.Instantiate(template!, Transform);
+            piece.GetComponent<TerrainInformation>()!.GetStart();
+            piece.SetActive(false);
+            break;
+        }
+        if (piece == null) Log.Warning($"No terrain template has the code '{code}'");
+
+        listTerrainNow.Add(piece);
+        runTime++;
+        indexJ++;
+        if (indexJ >= codes.Count)
+        {
+            listUseTerrain.Add(new ListUseTerrain(listTerrainNow));
+            indexI++;
+            indexJ = 0;
+            listTerrainNow = new List<SceneObject?>();
+        }
+        // Trailing empty scenes still get their (empty) entry so the lists stay parallel.
+        if (runTime >= totalObject)
+            while (listUseTerrain.Count < listSceneTerrain.Count) listUseTerrain.Add(new ListUseTerrain(new List<SceneObject?>()));
+    }
+}
