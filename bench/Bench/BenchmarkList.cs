@@ -9,5 +9,7 @@ public static class BenchmarkList
     {
         new("core", true, CoreBenchmark.Run),
         new("animation", true, AnimationBenchmark.Run),
+        new("window", false, Window.WindowBenchmark.Run),
+        new("physics", true, Physics.PhysicsBenchmark.Run),
     };
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Engine.Hosting;
+using Engine.Window;
 using Game.Scenes;
 using Game.state;
 
@@ -13,21 +14,33 @@ public static class Program
         Log.Info("Veruzire Run");
         GameScenes.Register();
 
-        // Simulated play: "--headless [seconds]" runs the game without a window and reports the run.
         int headless = Array.IndexOf(args, "--headless");
-        if (headless >= 0)
+        if (headless >= 0) return RunHeadless(args, headless);
+
+        if (!Display.IsAvailable)
         {
-            float seconds = 30f;
-            if (headless + 1 < args.Length && !float.TryParse(args[headless + 1], NumberStyles.Float, CultureInfo.InvariantCulture, out seconds))
-            {
-                Log.Warning($"'{args[headless + 1]}' is not a number of seconds; running 30");
-                seconds = 30f;
-            }
-            var host = new HeadlessHost(1f / 60f);
-            SceneManager.LoadSceneNow(SceneNames.Loading);
-            host.StepSeconds(seconds);
-            Log.Info(FormattableString.Invariant($"After {seconds} s: scene '{SceneManager.ActiveScene?.Name}', score {Modules.scorePlayer:0}, speed {Modules.speedGame:0.000}"));
+            Console.Error.WriteLine(Display.Missing);
+            return 2;
         }
+        using var host = new WindowHost(HostOptions.FromArgs(args));
+        if (Array.IndexOf(args, "--demo") >= 0) host.AddLayer(DemoScene.Build());
+        else SceneManager.LoadSceneNow(SceneNames.Loading);
+        return host.Run(World.Current);
+    }
+
+    // Simulated play: "--headless [seconds]" runs the game without a window and reports the run.
+    private static int RunHeadless(string[] args, int at)
+    {
+        float seconds = 30f;
+        if (at + 1 < args.Length && !float.TryParse(args[at + 1], NumberStyles.Float, CultureInfo.InvariantCulture, out seconds))
+        {
+            Log.Warning($"'{args[at + 1]}' is not a number of seconds; running 30");
+            seconds = 30f;
+        }
+        var host = new HeadlessHost(1f / 60f);
+        SceneManager.LoadSceneNow(SceneNames.Loading);
+        host.StepSeconds(seconds);
+        Log.Info(FormattableString.Invariant($"After {seconds} s: scene '{SceneManager.ActiveScene?.Name}', score {Modules.scorePlayer:0}, speed {Modules.speedGame:0.000}"));
         return 0;
     }
 }

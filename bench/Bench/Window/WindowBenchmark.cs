@@ -1,0 +1,162 @@
+using System.Diagnostics;
+using System.Numerics;
+using Engine;
+using Engine.Rendering;
+using Engine.Window;
+using Engine.Window.Drawing;
+using Raylib_cs;
+using Color = Engine.Color;
+using Material = Engine.Rendering.Material;
+using RL = Raylib_cs.Raylib;
+
+namespace Bench.Window;
+
+/// <summary>
+/// 600 boxes with fog and the world bend at 540 × 900, drawn by the window host and then by a bare
+/// Raylib loop (same window, same shader, same boxes and camera, no engine) in the same run. Reports
+/// frames per second and milliseconds per frame of each; the host may cost at most 1.3 times the bare loop.
+/// Needs a display (run it under xvfb-run where there is none).
+/// </summary>
+public static class WindowBenchmark
+{
+    private const int Boxes = 600, Width = 540, Height = 900, Warmup = 300, Frames = 300, Rounds = 3;
+    private const double Budget = 1.3;
+
+    public static bool Run()
+    {
+        if (!Display.IsAvailable)
+        {
+            Console.WriteLine(Display.Missing);
+            return false;
+        }
+        World.Reset();
+        using var host = new WindowHost(new HostOptions { Width = Width, Height = Height, VSync = false, Antialias = false, Audio = false });
+        if (!host.Open()) return false;
+        var world = World.Current;
+        var camera = BuildScene();
+
+        var bare = new BareLoop(camera);
+        // Both warm up first (code compiled, driver caches filled), then take turns; the best round of each counts.
+        for (int i = 0; i < Warmup; i++) host.Frame(world);
+        for (int i = 0; i < Warmup; i++) bare.Frame();
+        double hostMs = double.MaxValue, bareMs = double.MaxValue;
+        for (int r = 0; r < Rounds; r++)
+        {
+            hostMs = Math.Min(hostMs, Median(Frames, () => host.Frame(world)));
+            bareMs = Math.Min(bareMs, Median(Frames, bare.Frame));
+        }
+        bare.Dispose();
+        Console.WriteLine($"{Boxes} boxes, {host.MeshDraws} mesh draws a frame, {Width}x{Height}, fog and bend on");
+        double ratio = hostMs / bareMs;
+        Console.WriteLine($"window host: {1000 / hostMs,8:F1} fps {hostMs,7:F3} ms/frame");
+        Console.WriteLine($"bare loop:   {1000 / bareMs,8:F1} fps {bareMs,7:F3} ms/frame");
+        Console.WriteLine($"host / bare: {ratio:F2} (budget {Budget:F2})");
+        return ratio <= Budget;
+    }
+
+    private static Camera BuildScene()
+    {
+        RenderSettings.Reset();
+        RenderSettings.Fog = true;
+        RenderSettings.FogColor = DemoScene.Sky;
+        RenderSettings.FogStartDistance = 20f;
+        RenderSettings.FogEndDistance = 120f;
+        var cam = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
+        cam.Transform.Position = new Vector3(0, 4.5f, -8f);
+        cam.Transform.LocalEulerAngles = new Vector3(15f, 0, 0);
+        var camera = cam.AddComponent<Camera>();
+        camera.BackgroundColor = DemoScene.Sky;
+        camera.FarClipPlane = 300f;
+        var bend = cam.AddComponent<WorldBendController>();
+        bend.XBend = 2.5f; bend.YBend = -1.5f; bend.XBias = 5f; bend.YBias = 5f;
+        var sun = new SceneObject("Sun");
+        sun.Transform.LocalEulerAngles = new Vector3(50f, -30f, 0);
+        sun.AddComponent<Light>();
+        var materials = new[] { new Material("A") { Color = new Color(0.9f, 0.3f, 0.25f) }, new Material("B") { Color = new Color(0.25f, 0.6f, 0.9f) } };
+        DemoScene.AddBoxes(Boxes, materials, null);
+        return camera;
+    }
+
+    // The same boxes through raw Raylib calls: one uploaded cube, precomputed matrices, the same shader and uniforms.
+    private sealed unsafe class BareLoop : IDisposable
+    {
+        private readonly Raylib_cs.Mesh _cube = RL.GenMeshCube(1, 1, 1);
+        private readonly Raylib_cs.Shader _shader = RL.LoadShaderFromMemory(Shaders.Vertex(true, mesh: true), Shaders.Fragment(true));
+        private Raylib_cs.Material _material = RL.LoadMaterialDefault();
+        private readonly Matrix4x4[] _transforms;
+        private readonly Raylib_cs.Color[] _colors;
+        private readonly Matrix4x4 _projection, _view;
+        private readonly Raylib_cs.Color _sky;
+
+        public BareLoop(Camera camera)
+        {
+            _material.Shader = _shader;
+            Set(_shader, "cameraPos", camera.Transform.Position, ShaderUniformDataType.Vec3);
+            Set(_shader, "bend", new Vector4(RenderSettings.BendX, RenderSettings.BendY, RenderSettings.BiasX, RenderSettings.BiasY), ShaderUniformDataType.Vec4);
+            Set(_shader, "bendOn", 1f, ShaderUniformDataType.Float);
+            Set(_shader, "lightDir", Vector3.Normalize(new Vector3(-0.3f, -1f, 0.5f)), ShaderUniformDataType.Vec3);
+            Set(_shader, "lightColor", new Vector3(1, 1, 1), ShaderUniformDataType.Vec3);
+            Set(_shader, "ambient", new Vector3(0.4f, 0.4f, 0.45f), ShaderUniformDataType.Vec3);
+            Set(_shader, "lit", 1f, ShaderUniformDataType.Float);
+            Set(_shader, "fogColor", RenderSettings.FogColor.ToVector4(), ShaderUniformDataType.Vec4);
+            Set(_shader, "fogRange", new Vector2(RenderSettings.FogStartDistance, RenderSettings.FogEndDistance), ShaderUniformDataType.Vec2);
+            Set(_shader, "fogOn", 1f, ShaderUniformDataType.Float);
+            var registry = RenderRegistry.Current;
+            var transforms = new List<Matrix4x4>();
+            var colors = new List<Raylib_cs.Color>();
+            for (int i = 0; i < registry.Renderers.Count; i++)
+                if (registry.Renderers[i] is MeshRenderer mr)
+                {
+                    transforms.Add(Matrix4x4.Transpose(mr.Transform.LocalToWorldMatrix));
+                    var c = mr.SharedMaterial!.Color;
+                    colors.Add(new Raylib_cs.Color((byte)(c.R * 255), (byte)(c.G * 255), (byte)(c.B * 255), (byte)255));
+                }
+            _transforms = transforms.ToArray();
+            _colors = colors.ToArray();
+            _projection = Matrix4x4.Transpose(camera.ProjectionMatrix);
+            _view = Matrix4x4.Transpose(camera.ViewMatrix);
+            var sky = camera.BackgroundColor;
+            _sky = new Raylib_cs.Color((byte)(sky.R * 255), (byte)(sky.G * 255), (byte)(sky.B * 255), (byte)255);
+        }
+
+        public void Frame()
+        {
+            RL.BeginDrawing();
+            RL.ClearBackground(_sky);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.SetMatrixProjection(_projection);
+            Rlgl.SetMatrixModelView(_view);
+            Rlgl.EnableDepthTest();
+            for (int i = 0; i < _transforms.Length; i++)
+            {
+                _material.Maps[0].Color = _colors[i];
+                RL.DrawMesh(_cube, _material, _transforms[i]);
+            }
+            Rlgl.DisableDepthTest();
+            RL.EndDrawing();
+        }
+
+        public void Dispose()
+        {
+            RL.UnloadShader(_shader);
+            RL.UnloadMesh(_cube);
+        }
+    }
+
+    private static void Set<T>(Raylib_cs.Shader shader, string name, T value, ShaderUniformDataType type) where T : unmanaged =>
+        RL.SetShaderValue(shader, RL.GetShaderLocation(shader, name), value, type);
+
+    private static double Median(int frames, Action frame)
+    {
+        var times = new double[frames];
+        var sw = new Stopwatch();
+        for (int i = 0; i < frames; i++)
+        {
+            sw.Restart();
+            frame();
+            times[i] = sw.Elapsed.TotalMilliseconds;
+        }
+        Array.Sort(times);
+        return times[frames / 2];
+    }
+}

@@ -1,0 +1,125 @@
+using System.Numerics;
+using Engine.Rendering;
+using Engine.Window.Drawing;
+using Engine.Window.Text;
+
+namespace Engine.Window;
+
+/// <summary>
+/// A small scene that shows what the host draws: a bent, fogged road of boxes ahead of a camera,
+/// a few round shapes, sparks and a line of 3D text, with a title and a score above them. Used when
+/// the game starts with no scene of its own, and by the window tests.
+/// </summary>
+public static class DemoScene
+{
+    public static readonly Color Sky = new(0.55f, 0.75f, 0.95f);
+
+    /// <summary>Builds the scene into the current world and returns its interface layer.</summary>
+    public static IInterfaceLayer Build(int boxes = 60)
+    {
+        RenderSettings.Reset();
+        RenderSettings.Fog = true;
+        RenderSettings.FogColor = Sky;
+        RenderSettings.FogStartDistance = 20f;
+        RenderSettings.FogEndDistance = 90f;
+
+        var cam = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
+        cam.Transform.Position = new Vector3(0, 4.5f, -8f);
+        cam.Transform.LocalEulerAngles = new Vector3(15f, 0, 0);
+        var camera = cam.AddComponent<Camera>();
+        camera.BackgroundColor = Sky;
+        camera.FieldOfView = 60f;
+        camera.FarClipPlane = 200f;
+        var bend = cam.AddComponent<WorldBendController>();
+        bend.XBend = 2.5f;
+        bend.YBend = -1.5f;
+        bend.XBias = 5f;
+        bend.YBias = 5f;
+
+        var sun = new SceneObject("Sun");
+        sun.Transform.LocalEulerAngles = new Vector3(50f, -30f, 0);
+        sun.AddComponent<Light>().Intensity = 0.9f;
+
+        var road = new Material("Road") { Color = new Color(0.35f, 0.35f, 0.4f) };
+        var palette = new[] { new Color(0.9f, 0.3f, 0.25f), new Color(0.25f, 0.6f, 0.9f), new Color(0.95f, 0.8f, 0.2f), new Color(0.3f, 0.8f, 0.4f) };
+        var materials = palette.Select((c, i) => new Material("Box" + i) { Color = c }).ToArray();
+        AddBoxes(boxes, materials, road);
+
+        var ball = new SceneObject("Ball");
+        ball.Transform.Position = new Vector3(0, 1f, 2f);
+        ball.AddComponent<MeshRenderer>().WithPrimitive(PrimitiveType.Sphere).SharedMaterial = new Material("Ball") { Color = new Color(1f, 0.55f, 0.1f) };
+        var pole = new SceneObject("Pole");
+        pole.Transform.Position = new Vector3(-2.5f, 1f, 6f);
+        pole.AddComponent<MeshRenderer>().WithPrimitive(PrimitiveType.Cylinder).SharedMaterial = new Material("Pole") { Color = new Color(0.8f, 0.8f, 0.85f) };
+        var pill = new SceneObject("Pill");
+        pill.Transform.Position = new Vector3(2.5f, 1f, 6f);
+        pill.AddComponent<MeshRenderer>().WithPrimitive(PrimitiveType.Capsule).SharedMaterial = new Material("Pill") { Color = new Color(0.6f, 0.3f, 0.9f) };
+
+        var sparks = new SceneObject("Sparks");
+        sparks.Transform.Position = new Vector3(0, 1.5f, 2f);
+        sparks.Transform.LocalEulerAngles = new Vector3(-90f, 0, 0);
+        var ps = sparks.AddComponent<ParticleSystem>();
+        ps.EmissionRate = 40f;
+        ps.StartSpeedMin = 2f; ps.StartSpeedMax = 4f;
+        ps.StartLifetimeMin = 0.6f; ps.StartLifetimeMax = 1.2f;
+        ps.StartColor = new Color(1f, 0.9f, 0.3f);
+        ps.EndColor = new Color(1f, 0.3f, 0.1f, 0f);
+        ps.GravityModifier = 0.5f;
+        ps.ConeAngle = 35f;
+        ps.Emit(20);
+
+        var sign = new SceneObject("Sign");
+        sign.Transform.Position = new Vector3(0, 3.2f, 10f);
+        var text = sign.AddComponent<TextMesh>();
+        text.Text = "VERUZIRE RUN";
+        text.FontSize = 64;
+        text.CharacterSize = 0.12f;
+        text.Bold = true;
+        text.Color = new Color(1f, 1f, 1f);
+
+        return new DemoLayer();
+    }
+
+    /// <summary>Boxes in rows on both sides of a road that runs ahead of the camera.</summary>
+    public static void AddBoxes(int count, Material[] materials, Material? roadMaterial)
+    {
+        if (roadMaterial != null)
+        {
+            var ground = new SceneObject("Road");
+            ground.Transform.Position = new Vector3(0, -0.05f, 60f);
+            ground.Transform.LocalScale = new Vector3(0.8f, 1f, 14f);
+            ground.AddComponent<MeshRenderer>().WithPrimitive(PrimitiveType.Plane).SharedMaterial = roadMaterial;
+        }
+        for (int i = 0; i < count; i++)
+        {
+            var box = new SceneObject("Box" + i);
+            int side = i % 3 - 1;
+            int row = i / 3;
+            box.Transform.Position = new Vector3(side * 3f, 0.5f + (i % 2) * 0.3f, 4f + row * 2.5f);
+            box.Transform.LocalScale = new Vector3(1.2f, 1f + (i % 4) * 0.3f, 1.2f);
+            box.Transform.LocalEulerAngles = new Vector3(0, (i * 17) % 45, 0);
+            box.AddComponent<MeshRenderer>().WithPrimitive(PrimitiveType.Box).SharedMaterial = materials[i % materials.Length];
+        }
+    }
+
+    private sealed class DemoLayer : IInterfaceLayer
+    {
+        private int _score;
+
+        public void Draw(InterfacePainter painter)
+        {
+            var size = painter.ScreenSize;
+            float s = size.X / Viewport.ReferenceWidth;
+            painter.DrawImage(new ScreenRect(0, 0, size.X, 90 * s), null,
+                new Color(0.1f, 0.1f, 0.3f, 0.85f), new Color(0.1f, 0.1f, 0.3f, 0.85f), new Color(0.1f, 0.1f, 0.3f, 0f), new Color(0.1f, 0.1f, 0.3f, 0f));
+            painter.DrawText("Veruzire Run", new ScreenRect(0, 12 * s, size.X, 50 * s), 40 * s, Color.White, new Color(1f, 0.8f, 0.3f),
+                TextAlignment.Center, bold: true);
+            _score += 7;
+            painter.DrawText(ScoreText(_score), new ScreenRect(16 * s, size.Y - 60 * s, size.X - 32 * s, 40 * s), 28 * s, Color.White, Color.White,
+                TextAlignment.Right, VerticalAlignment.Middle);
+        }
+
+        // One string per distinct score, as a game label would make; the layout cache does the rest.
+        private static string ScoreText(int score) => score.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+}

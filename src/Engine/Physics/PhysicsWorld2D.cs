@@ -1,0 +1,368 @@
+using System.Numerics;
+
+namespace Engine.Physics;
+
+/// <summary>
+/// The flat physics of one world (interface needles, falling panels). In each fixed step dynamic
+/// bodies move and are pushed out of solid colliders, then the pairs that touch are found and the
+/// 2D contact calls go out. Only colliders with a body are tested against the others, so the cost
+/// grows with bodies × colliders; the interface has few of either. Allocates nothing per step once grown.
+/// </summary>
+public sealed class PhysicsWorld2D : WorldSystem
+{
+    private enum Phase { Enter, Stay, Exit }
+
+    public Vector2 Gravity { get; set; } = new(0f, -9.81f);
+    /// <summary>Separations this small count as touching for solid contacts.</summary>
+    public float ContactOffset { get; set; } = 0.01f;
+    public int SolverIterations { get; set; } = 4;
+
+    private const float Slop = 1e-4f;
+
+    private readonly uint[] layerCollides = CreateMatrix();
+    private Collider2D[] colliders = new Collider2D[16];
+    private int[] colliderIds = new int[16];
+    private int colliderCount;
+    private Rigidbody2D[] bodies = new Rigidbody2D[8];
+    private int bodyCount;
+    internal int attachEpoch;
+    private int nextId = 1;
+    private long stepIndex;
+
+    private const int WarmPairs = 16;
+    private readonly Dictionary<long, ContactPair2D> pairs = new(WarmPairs * 2);
+    private ContactPair2D[] active = new ContactPair2D[WarmPairs];
+    private int activeCount;
+    private ContactPair2D[] exiting = new ContactPair2D[WarmPairs];
+    private ContactPair2D[] pool = new ContactPair2D[WarmPairs];
+    private int poolCount;
+    private Behaviour[] callBuffer = new Behaviour[8];
+
+    private static Collision2D? argCollision;
+    private static Collider2D? argCollider;
+    private static readonly Action<Behaviour> CollisionEnter = static b => b.OnCollisionEnter2D(argCollision!);
+    private static readonly Action<Behaviour> CollisionStay = static b => b.OnCollisionStay2D(argCollision!);
+    private static readonly Action<Behaviour> CollisionExit = static b => b.OnCollisionExit2D(argCollision!);
+    private static readonly Action<Behaviour> TriggerEnter = static b => b.OnTriggerEnter2D(argCollider!);
+    private static readonly Action<Behaviour> TriggerStay = static b => b.OnTriggerStay2D(argCollider!);
+    private static readonly Action<Behaviour> TriggerExit = static b => b.OnTriggerExit2D(argCollider!);
+
+    public PhysicsWorld2D()
+    {
+        while (poolCount < WarmPairs) pool[poolCount++] = new ContactPair2D();
+    }
+
+    public int ContactPairCount => activeCount;
+
+    public void IgnoreLayerCollision(int a, int b, bool ignore = true)
+    {
+        if ((uint)a > 31 || (uint)b > 31) { Log.Warning($"Layer collision {a}/{b}: layers are 0..31"); return; }
+        if (ignore) { layerCollides[a] &= ~(1u << b); layerCollides[b] &= ~(1u << a); }
+        else { layerCollides[a] |= 1u << b; layerCollides[b] |= 1u << a; }
+    }
+
+    private static uint[] CreateMatrix()
+    {
+        var m = new uint[32];
+        Array.Fill(m, ~0u);
+        return m;
+    }
+
+    // ---- registration ----
+    internal void Register(Collider2D c)
+    {
+        if (c.world == this) return;
+        c.world = this;
+        c.id = nextId++;
+        c.tf = c.Transform;
+        c.RefreshAttachment(attachEpoch);
+        c.RefreshShape();
+        if (colliderCount == colliders.Length)
+        {
+            Array.Resize(ref colliders, colliders.Length * 2);
+            Array.Resize(ref colliderIds, colliders.Length);
+        }
+        colliderIds[colliderCount] = c.id;
+        colliders[colliderCount++] = c;
+    }
+
+    internal void Unregister(Collider2D c)
+    {
+        if (c.world == this) c.world = null;
+    }
+
+    internal void Register(Rigidbody2D b)
+    {
+        if (b.world == this) return;
+        b.world = this;
+        b.hasLastPosition = false;
+        if (bodyCount == bodies.Length) Array.Resize(ref bodies, bodies.Length * 2);
+        b.index = bodyCount;
+        bodies[bodyCount++] = b;
+        attachEpoch++;
+    }
+
+    internal void Unregister(Rigidbody2D b)
+    {
+        if (b.world != this) return;
+        int i = b.index, last = --bodyCount;
+        bodies[i] = bodies[last];
+        bodies[i].index = i;
+        bodies[last] = null!;
+        b.world = null;
+        b.index = -1;
+        attachEpoch++;
+    }
+
+    // ---- the step ----
+    /// <summary>Runs in every fixed step, after the fixed updates.</summary>
+    protected internal override void FixedStep(float dt)
+    {
+        stepIndex++;
+        Sync();
+        bool dynamic = false;
+        for (int i = 0; i < bodyCount; i++)
+        {
+            var b = bodies[i];
+            if (b.IsKinematic || b.IsSleeping)
+            {
+                var pos = b.Position;
+                b.stepVelocity = b.IsKinematic && b.hasLastPosition && dt > 0f ? (pos - b.lastPosition) / dt : Vector2.Zero;
+                b.lastPosition = pos;
+                b.hasLastPosition = true;
+                b.ForgetPending();
+                continue;
+            }
+            dynamic = true;
+            b.Integrate(dt, Gravity);
+        }
+        if (dynamic)
+        {
+            Sync();
+            Resolve();
+        }
+        FindPairs();
+        Dispatch();
+    }
+
+    internal void Sync()
+    {
+        int w = 0;
+        for (int i = 0; i < colliderCount; i++)
+        {
+            var c = colliders[i];
+            if (c.world != this || c.id != colliderIds[i]) continue;
+            c.RefreshAttachment(attachEpoch);
+            c.RefreshShape();
+            colliders[w] = c;
+            colliderIds[w] = c.id;
+            w++;
+        }
+        for (int i = w; i < colliderCount; i++) colliders[i] = null!;
+        colliderCount = w;
+    }
+
+    private static bool IsDynamic(Rigidbody2D? b) => b != null && !b.IsKinematic && !b.IsSleeping;
+
+    private void Resolve()
+    {
+        for (int iter = 0; iter < SolverIterations; iter++)
+        {
+            bool moved = false;
+            for (int k = 0; k < colliderCount; k++)
+            {
+                var c = colliders[k];
+                var body = c.body;
+                if (c.IsTrigger || !IsDynamic(body)) continue;
+                uint row = layerCollides[c.LayerIndex];
+                for (int i = 0; i < colliderCount; i++)
+                {
+                    var o = colliders[i];
+                    if (o == c || o.IsTrigger || ReferenceEquals(o.body, body) || o.world != this) continue;
+                    if ((row & (1u << o.LayerIndex)) == 0) continue;
+                    c.RefreshShape();
+                    o.RefreshShape();
+                    if (!c.shape.Overlaps(o.shape)) continue;
+                    Geometry2D.Contact(c.shape, o.shape, out var n, out float sep, out _);
+                    if (sep >= -Slop) continue;
+                    float depth = -sep;
+                    if (IsDynamic(o.body)) depth *= o.body!.Mass / (o.body.Mass + body!.Mass);
+                    body!.PushOut(n, depth);
+                    moved = true;
+                }
+            }
+            if (!moved) break;
+        }
+    }
+
+    private void FindPairs()
+    {
+        float off = ContactOffset;
+        for (int k = 0; k < colliderCount; k++)
+        {
+            var a = colliders[k];
+            if (a.body == null) continue;
+            a.RefreshShape();
+            uint row = layerCollides[a.LayerIndex];
+            for (int i = 0; i < colliderCount; i++)
+            {
+                var b = colliders[i];
+                // Pairs of two bodies are taken once, from the earlier one.
+                if (i == k || (b.body != null && i < k) || ReferenceEquals(a.body, b.body)) continue;
+                if ((row & (1u << b.LayerIndex)) == 0) continue;
+                b.RefreshShape();
+                ref readonly var sa = ref a.shape;
+                ref readonly var sb = ref b.shape;
+                if (sa.Min.X > sb.Max.X + off || sa.Max.X < sb.Min.X - off || sa.Min.Y > sb.Max.Y + off || sa.Max.Y < sb.Min.Y - off) continue;
+                bool trigger = a.IsTrigger || b.IsTrigger;
+                Geometry2D.Contact(sa, sb, out var n, out float sep, out var p);
+                if (trigger ? sep > 0f : sep > off) continue;
+                Touch(a, b, trigger, n, sep, p);
+            }
+        }
+    }
+
+    private void Touch(Collider2D ca, Collider2D cb, bool trigger, Vector2 n, float sep, Vector2 p)
+    {
+        if (ca.id > cb.id) { (ca, cb) = (cb, ca); n = -n; }
+        long key = ((long)ca.id << 32) | (uint)cb.id;
+        if (pairs.TryGetValue(key, out var pair))
+        {
+            if (pair.Trigger != trigger) return;
+        }
+        else
+        {
+            pair = poolCount > 0 ? pool[--poolCount] : new ContactPair2D();
+            pair.A = ca; pair.B = cb; pair.Key = key; pair.Trigger = trigger;
+            pair.FirstStep = stepIndex;
+            pairs.Add(key, pair);
+            if (activeCount == active.Length) Array.Resize(ref active, active.Length * 2);
+            active[activeCount++] = pair;
+        }
+        pair.LastStep = stepIndex;
+        pair.Point = p; pair.Normal = n; pair.Separation = sep;
+        pair.VelocityA = ca.body?.stepVelocity ?? Vector2.Zero;
+        pair.VelocityB = cb.body?.stepVelocity ?? Vector2.Zero;
+    }
+
+    private void Dispatch()
+    {
+        int w = 0, exitCount = 0;
+        for (int i = 0; i < activeCount; i++)
+        {
+            var p = active[i];
+            if (p.LastStep == stepIndex) { active[w++] = p; continue; }
+            pairs.Remove(p.Key);
+            if (exitCount == exiting.Length) Array.Resize(ref exiting, exiting.Length * 2);
+            exiting[exitCount++] = p;
+        }
+        for (int i = w; i < activeCount; i++) active[i] = null!;
+        activeCount = w;
+
+        for (int i = 0; i < exitCount; i++)
+        {
+            var p = exiting[i];
+            exiting[i] = null!;
+            Call(p, Phase.Exit);
+            p.Clear();
+            if (poolCount == pool.Length) Array.Resize(ref pool, pool.Length * 2);
+            pool[poolCount++] = p;
+        }
+        int n = activeCount;
+        for (int i = 0; i < n && i < activeCount; i++)
+        {
+            var p = active[i];
+            Call(p, p.FirstStep == stepIndex ? Phase.Enter : Phase.Stay);
+        }
+    }
+
+    private void Call(ContactPair2D p, Phase phase)
+    {
+        var a = p.A;
+        var b = p.B;
+        if (p.Trigger)
+        {
+            var hook = phase == Phase.Enter ? TriggerEnter : phase == Phase.Stay ? TriggerStay : TriggerExit;
+            argCollider = b;
+            CallSide(a, hook);
+            argCollider = a;
+            CallSide(b, hook);
+            argCollider = null;
+            return;
+        }
+        var forA = p.ForA;
+        var forB = p.ForB;
+        forA.Set(b, b.body, p.VelocityB - p.VelocityA);
+        forB.Set(a, a.body, p.VelocityA - p.VelocityB);
+        if (phase != Phase.Exit)
+        {
+            forA.SetContact(new ContactPoint2D(p.Point, p.Normal, p.Separation, a, b));
+            forB.SetContact(new ContactPoint2D(p.Point, -p.Normal, p.Separation, b, a));
+        }
+        var h = phase == Phase.Enter ? CollisionEnter : phase == Phase.Stay ? CollisionStay : CollisionExit;
+        argCollision = forA;
+        CallSide(a, h);
+        argCollision = forB;
+        CallSide(b, h);
+        argCollision = null;
+    }
+
+    private void CallSide(Collider2D c, Action<Behaviour> hook)
+    {
+        var obj = c.owner;
+        if (obj != null) CallObject(obj, hook);
+        var bodyObj = c.body?.owner;
+        if (bodyObj != null && !ReferenceEquals(bodyObj, obj)) CallObject(bodyObj, hook);
+    }
+
+    private void CallObject(SceneObject obj, Action<Behaviour> hook)
+    {
+        if (obj.IsDestroyed || !obj.ActiveInHierarchy) return;
+        var comps = obj.Components;
+        int n = 0;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not Behaviour b || b is Collider2D || b is Rigidbody2D) continue;
+            if (n == callBuffer.Length) Array.Resize(ref callBuffer, n * 2);
+            callBuffer[n++] = b;
+        }
+        for (int i = 0; i < n; i++)
+        {
+            var b = callBuffer[i];
+            callBuffer[i] = null!;
+            if (!b.IsDestroyed && b.awoken) Behaviour.Call(b, hook);
+        }
+    }
+
+    // ---- queries ----
+    internal Collider2D? OverlapPoint(Vector2 point, int layerMask, bool includeTriggers)
+    {
+        Sync();
+        uint mask = (uint)layerMask;
+        for (int i = 0; i < colliderCount; i++)
+        {
+            var c = colliders[i];
+            if ((mask & (1u << c.LayerIndex)) == 0 || (c.IsTrigger && !includeTriggers)) continue;
+            if (Geometry2D.Contains(c.shape, point)) return c;
+        }
+        return null;
+    }
+
+    internal int OverlapCircle(Vector2 center, float radius, Collider2D[] results, int layerMask, bool includeTriggers)
+    {
+        if (!(radius >= 0f)) return 0;
+        Sync();
+        var probe = new Shape2D();
+        probe.SetCircle(center, radius, 0f);
+        uint mask = (uint)layerMask;
+        int count = 0;
+        for (int i = 0; i < colliderCount && count < results.Length; i++)
+        {
+            var c = colliders[i];
+            if ((mask & (1u << c.LayerIndex)) == 0 || (c.IsTrigger && !includeTriggers) || !probe.Overlaps(c.shape)) continue;
+            Geometry2D.Contact(probe, c.shape, out _, out float sep, out _);
+            if (sep <= 0f) results[count++] = c;
+        }
+        return count;
+    }
+}
