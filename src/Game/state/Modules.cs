@@ -455,16 +455,7 @@ public static partial class Modules
         colorListLine = new Color(235f / 255f, 235f / 255f, 235f / 255f, 1f);
         winNow = loseNow = failNow = 0;
 
-        var settings = GameSettings.Current;
-        linkPost = settings.LeaderboardHost + "/PostScoreCW.php";
-        linkGet = settings.LeaderboardHost + "/GetScoreCW.php";
-        linkGetCountry = settings.LeaderboardHost + "/GetScoreCountryCW.php";
-        linkGetDataMultiplayer = settings.LeaderboardHost + "/GetDataMultiplayerCW.php";
-        linkGetMissions = settings.LeaderboardHost + "/GetMissions.php";
-        linkGetChallenge = settings.MakerHost + "/gamedownload/veruzire/GetChallenge.php";
-        linkChange = settings.PromotionHost + "/Others/ChangeLink.php";
-        linkStoreGame = "?index=0";
-        linkIconGame = settings.PromotionHost + "/Others/Icons/IconPlumbrisk.png";
+        ApplyServerLinks();
         requestTime = 0.1f;
         maxTime = 10f;
 
@@ -487,6 +478,21 @@ public static partial class Modules
         MiniGameRewardChanged = null;
         MiniGamePlayAgain = null;
         MiniGameGainAccess = null;
+    }
+
+    /// <summary>Builds the server links from the hosts of the settings in force.</summary>
+    public static void ApplyServerLinks()
+    {
+        var settings = GameSettings.Current;
+        linkPost = settings.LeaderboardHost + "/PostScoreCW.php";
+        linkGet = settings.LeaderboardHost + "/GetScoreCW.php";
+        linkGetCountry = settings.LeaderboardHost + "/GetScoreCountryCW.php";
+        linkGetDataMultiplayer = settings.LeaderboardHost + "/GetDataMultiplayerCW.php";
+        linkGetMissions = settings.LeaderboardHost + "/GetMissions.php";
+        linkGetChallenge = settings.MakerHost + "/gamedownload/veruzire/GetChallenge.php";
+        linkChange = settings.PromotionHost + "/Others/ChangeLink.php";
+        linkStoreGame = "?index=0";
+        linkIconGame = settings.PromotionHost + "/Others/Icons/IconPlumbrisk.png";
     }
 
     private static void ClearSceneReferences()
