@@ -276,7 +276,7 @@ internal sealed class PieceBuilder
         var item = coin.AddComponent<ItemInformation>();
         item.typeItem = TypeItems.coin;
         item.speedRotate = 180f;
-        var mesh = SceneKit.Cylinder(coin.Transform, "Mesh", Vector3.Zero, 1.1f, 0.16f, Color.FromBytes(255, 200, 40));
+        var mesh = SceneKit.Cylinder(coin.Transform, "Mesh", Vector3.Zero, 0.95f, 0.14f, Color.FromBytes(255, 200, 40));
         mesh.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
         item.meshShow = mesh;
     }
