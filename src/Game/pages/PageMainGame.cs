@@ -1,16 +1,43 @@
 using Engine;
+using Game.state;
 
 namespace Game.pages;
 
 /// <summary>The main page on the main camera: menu, run start, input and counters.</summary>
-public class PageMainGame : Behaviour
+public partial class PageMainGame : Behaviour
 {
     /// <summary>The main page; the first one created stays.</summary>
     public static PageMainGame? Instance;
 
     // Swipe thresholds in pixels of the reference screen; the sensitivity setting offsets the minimums from the bases.
-    public float originSwipeDistY;
-    public float originSwipeDistX;
-    public float minSwipeDistY;
-    public float minSwipeDistX;
+    public float originSwipeDistY = 50f;
+    public float originSwipeDistX = 50f;
+    public float minSwipeDistY = 50f;
+    public float minSwipeDistX = 50f;
+
+    /// <summary>When the page is created: it becomes the main page unless one exists, and sets up its swipe thresholds.</summary>
+    protected override void Awake()
+    {
+        if (!Instance.Exists()) Instance = this;
+        KeepSwipeOrigins();
+        Modules.UpdateValueSensitivity();
+    }
+
+    /// <summary>Each frame: nothing but the pause test while the game is paused; else the run start's walk, then the arrow keys.</summary>
+    protected override void Update()
+    {
+        if (!InputFrameStart()) return;
+        InputKeys();
+    }
+
+    /// <summary>When the page goes: the main-page slot is freed if it is this one.</summary>
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    /// <summary>Rebuilds the run's booster buttons from the stocks.</summary>
+    public void ReCreateButtonItemBuys()
+    {
+    }
 }
