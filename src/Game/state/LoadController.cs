@@ -1,4 +1,5 @@
 using Engine;
+using Game.PluginScripts;
 using Game.runner;
 
 namespace Game.state;
@@ -26,6 +27,12 @@ public sealed class LoadController : Behaviour
     /// <summary>The progress as last shown, 0 to 1, and its colour.</summary>
     public float fillProgress;
     public Color colorProgress = Color.White;
+
+    /// <summary>Once, before the first frame: no banner over the loading bar.</summary>
+    protected override void Start()
+    {
+        if (WistmoorAdsManager.instance.Exists()) WistmoorAdsManager.instance!.hideBannerAd();
+    }
 
     /// <summary>Bound in the scene: publishes the pools and starts the build a second later.</summary>
     public void CallStart()
