@@ -1,0 +1,152 @@
+using Game.runner;
+using Game.state;
+
+namespace Game.Tests.runner;
+
+public sealed class HeroActionTests
+{
+    [Fact]
+    public void ANewerRefusedActionOverwritesTheBufferAndIsReplayedWhenTheLaneChangeEnds()
+    {
+        using var rig = new HeroRig();
+        rig.Hero.MoveRight(false);
+        rig.Hero.MoveRight(true);
+        Assert.Equal(HeroController.BufferRight, rig.Hero.addMoreMove);
+        rig.Hero.MoveLeft(true);
+        Assert.Equal(HeroController.BufferLeft, rig.Hero.addMoreMove);
+        rig.StepUntil(() => rig.Hero.numberLaneOld == 1);
+        // The buffered left move started at once from lane 1.
+        Assert.Equal(0, rig.Hero.addMoreMove);
+        Assert.False(rig.Hero.doneMoveLeftRight);
+        Assert.Equal(0, rig.Hero.numberLaneNew);
+        rig.StepUntil(() => rig.Hero.doneMoveLeftRight);
+        Assert.Equal(0f, rig.Position.X);
+    }
+
+    [Fact]
+    public void ARefusedActionWithoutBufferingIsLost()
+    {
+        using var rig = new HeroRig();
+        rig.Hero.MoveRight(false);
+        rig.Hero.MoveLeft(false);
+        rig.StepUntil(() => rig.Hero.doneMoveLeftRight);
+        rig.Host.Step(5);
+        Assert.Equal(5f, rig.Position.X);
+    }
+
+    [Fact]
+    public void AJumpBufferedInTheAirIsReplayedAtTheLanding()
+    {
+        using var rig = new HeroRig();
+        rig.Hero.MoveUp(false);
+        Assert.Equal(StatusHero.jump, rig.Hero.statusHero);
+        rig.Host.Step(3);
+        rig.Hero.MoveUp(true);
+        Assert.Equal(HeroController.BufferUp, rig.Hero.addMoreMove);
+        rig.StepUntil(() => rig.Hero.checkFalling);
+        rig.HeroObject.Transform.Position = new System.Numerics.Vector3(0f, 0f, 0f);
+        rig.Land();
+        Assert.Equal(0, rig.Hero.addMoreMove);
+        Assert.True(rig.Hero.mesStartJump);
+        Assert.Equal(2, rig.Credits.FindAll(m => m == Missions.Jump).Count);
+    }
+
+    [Fact]
+    public void ARollInTheAirStopsTheClimbAndSlamsDown()
+    {
+        using var rig = new HeroRig();
+        rig.Hero.MoveUp(false);
+        rig.Host.Step(3);
+        rig.Hero.MoveDown(false);
+        Assert.False(rig.Hero.mesStartJump);
+        Assert.True(rig.Hero.doneJumpHero);
+        Assert.True(rig.Hero.isDown);
+        var v = rig.Hero.Body!.Velocity;
+        Assert.Equal(-20f * Modules.speedGame * rig.Hero.numSpeedAct, v.Y, 3);
+        Assert.Contains(Missions.Slide, rig.Credits);
+    }
+
+    [Fact]
+    public void AJumpWithoutThePermissionStillPlaysItsClipAndCountsAsAJump()
+    {
+        using var rig = new HeroRig();
+        PlayerController.EnableJump = false;
+        rig.Hero.MoveUp(false);
+        Assert.False(rig.Hero.mesStartJump);
+        Assert.Equal(StatusHero.jump, rig.Hero.statusHero);
+        Assert.Equal(TypeAniRun.jumpNormal, rig.Hero.mesAniRunNow);
+        Assert.Contains(Missions.Jump, rig.Credits);
+    }
+
+    [Fact]
+    public void TheTutorialAdvancesOnlyOnTheExpectedActionAndEndsForGoodAtTheRoll()
+    {
+        using var rig = new HeroRig();
+        Modules.gameGuide = "YES";
+        Modules.stepGuide = 0;
+        rig.Hero.MoveRight(false);
+        Assert.Equal(0, Modules.stepGuide);
+        rig.StepUntil(() => rig.Hero.doneMoveLeftRight);
+        rig.Hero.MoveLeft(false);
+        Assert.Equal(1, Modules.stepGuide);
+        rig.StepUntil(() => rig.Hero.doneMoveLeftRight);
+        rig.Hero.MoveRight(false);
+        Assert.Equal(2, Modules.stepGuide);
+        rig.StepUntil(() => rig.Hero.doneMoveLeftRight);
+        rig.Hero.MoveUp(false);
+        Assert.Equal(3, Modules.stepGuide);
+        rig.Hero.MoveDown(false);
+        Assert.Equal(6, Modules.stepGuide);
+        Assert.Equal("NO", Modules.gameGuide);
+    }
+
+    [Fact]
+    public void AHoverboardCannotBeBoardedDuringAFlightAndTheStockStays()
+    {
+        using var rig = new HeroRig();
+        Modules.totalSkis = 3;
+        Modules.useRocket = true;
+        rig.Hero.UseSkis();
+        Assert.False(Modules.useSkis);
+        Assert.Equal(3, Modules.totalSkis);
+
+        Modules.useRocket = false;
+        rig.Hero.UseSkis();
+        Assert.True(Modules.useSkis);
+        Assert.Equal(2, Modules.totalSkis);
+        Assert.Equal(TypeAniRun.runSkis, rig.Hero.typeAniRun);
+        Assert.Equal(TypeAniRun.callSkis, rig.Hero.mesAniRunNow);
+    }
+
+    [Fact]
+    public void OutsidePlayActionsDoNothingButTheRollStillGrantsTheJump()
+    {
+        using var rig = new HeroRig();
+        Modules.statusGame = StatusGame.menu;
+        PlayerController.EnableJump = false;
+        rig.Hero.MoveLeft(true);
+        rig.Hero.MoveDown(true);
+        Assert.True(rig.Hero.doneMoveLeftRight);
+        Assert.False(rig.Hero.isDown);
+        Assert.Equal(0, rig.Hero.addMoreMove);
+        Assert.True(PlayerController.EnableJump);
+    }
+}
+
+public sealed class HeroKeyBindingTests
+{
+    [Fact]
+    public void ArrowKeysDriveTheHero()
+    {
+        using var rig = new HeroRig();
+        rig.HeroObject.AddComponent<HeroKeyBinding>();
+        rig.Host.Step();
+        rig.Host.PressKey(Engine.Key.Right);
+        rig.Host.Step();
+        Assert.Equal(1, rig.Hero.numberLaneNew);
+        rig.StepUntil(() => rig.Hero.doneMoveLeftRight);
+        rig.Host.PressKey(Engine.Key.Down);
+        rig.Host.Step();
+        Assert.True(rig.Hero.isDown);
+    }
+}
