@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Engine.Audio;
 using Game.state;
 
 namespace Game.runner;
@@ -24,8 +23,9 @@ public sealed class BarrierController : Behaviour
     /// <summary>Extra distance behind the hero before the obstacle hides.</summary>
     public float farMoreHide;
     public SceneObject? listLights;
-    /// <summary>Sounded once per show when the hero is close in the obstacle's lane.</summary>
-    public AudioClip? audioHorn;
+    /// <summary>The horn sounded once per show when the hero is close in its lane.</summary>
+    public Engine.Audio.AudioClip? audioHorn;
+    /// <summary>Chance in percent of the horn once the hero is close in its lane.</summary>
     public int percentPlay = 100;
 
     private float distancePlay = 70f;
@@ -108,19 +108,24 @@ public sealed class BarrierController : Behaviour
             SceneObject.SetActive(false);
             return;
         }
-        if (!statusPlay && p.Z <= distancePlay) Horn(p);
+        if (!statusPlay && p.Z <= distancePlay) SoundHorn(p);
     }
 
-    // Once per show: only a hero in the obstacle's lane and at its height hears it.
-    private void Horn(Vector3 at)
+    /// <summary>The horn test, made once per show as the obstacle comes within range: only a hero close in its lane hears it.</summary>
+    private void SoundHorn(Vector3 p)
     {
         statusPlay = true;
         var hero = Modules.mainCharacter;
         if (!hero.Exists()) return;
         var h = hero!.Transform.Position;
-        if (MathF.Abs(h.Y - at.Y) >= 7f || MathF.Abs(h.X - at.X) >= 5f) return;
+        if (MathF.Abs(h.Y - p.Y) >= HornHeightRange || MathF.Abs(h.X - p.X) >= HornSideRange) return;
         if (Rng.Range(0, 100) >= percentPlay) return;
         if (audioHorn != null) Modules.PlayAudioClipFree(audioHorn, false);
         if (listLights.Exists()) listLights!.SetActive(false);
     }
+
+    /// <summary>The hero hears the horn only when less than this far above or below the obstacle...</summary>
+    public const float HornHeightRange = 7f;
+    /// <summary>...and less than one lane to its side.</summary>
+    public const float HornSideRange = 5f;
 }

@@ -21,7 +21,7 @@ public sealed class ObstacleTests : IDisposable
         Modules.gameGuide = "NO";
         Modules.statusGame = StatusGame.play;
         Modules.speedGame = 1f;
-        sound = new SceneObject("Sound").AddComponent<Engine.Audio.AudioSource>();
+        sound = new SceneObject("Sounds").AddComponent<Engine.Audio.AudioSource>();
         Modules.audioSource.Add(sound);
         hero = new SceneObject("Hero");
         Modules.mainCharacter = hero;
@@ -109,7 +109,7 @@ public sealed class ObstacleTests : IDisposable
     {
         hero.Transform.Position = new Vector3(side, height, 0f);
         var train = Barrier(75f, length: 20f, speed: -1f);
-        train.audioHorn = Game.Scenes.Obstacles.ObstacleBuilder.Horn;
+        train.audioHorn = new Engine.Audio.AudioClip("horn", new float[441]);
         var lights = new SceneObject("Lights", train.Transform);
         train.listLights = lights;
         train.CallStart();
@@ -158,7 +158,6 @@ public sealed class ObstacleTests : IDisposable
         host.Step(100);
         Assert.Equal(0f, platform.Transform.LocalPosition.Y);
     }
-
 }
 
 public sealed class ObstacleTemplateTests
