@@ -1,4 +1,5 @@
 using Engine;
+using Game.PluginScripts;
 using Game.runner;
 
 namespace Game.state;
@@ -18,9 +19,20 @@ public sealed class LoadController : Behaviour
     /// <summary>The closing panel, shown when the pool is complete.</summary>
     public SceneObject? effectPanel;
 
+    /// <summary>Seconds between polls of the pool's progress.</summary>
+    public const float CheckEvery = 0.02f;
+    /// <summary>Seconds from the bar's filling to the next scene: the closing animation's length.</summary>
+    public float delayNextScene = 1.2f;
+
     /// <summary>The progress as last shown, 0 to 1, and its colour.</summary>
     public float fillProgress;
     public Color colorProgress = Color.White;
+
+    /// <summary>Once, before the first frame: no banner over the loading bar.</summary>
+    protected override void Start()
+    {
+        if (WistmoorAdsManager.instance.Exists()) WistmoorAdsManager.instance!.hideBannerAd();
+    }
 
     /// <summary>Bound in the scene: publishes the pools and starts the build a second later.</summary>
     public void CallStart()
@@ -34,7 +46,7 @@ public sealed class LoadController : Behaviour
     public void CallRun()
     {
         Pool()?.CallStart();
-        Invoke("CheckProgress", 0.02f);
+        Invoke("CheckProgress", CheckEvery);
     }
 
     /// <summary>Delayed call every 0.02 s: shows the share built; when full, closes and loads the next scene.</summary>
@@ -46,11 +58,16 @@ public sealed class LoadController : Behaviour
         colorProgress = Color.Lerp(colorStart, colorEnd, fill);
         if (fill >= 1f)
         {
-            if (effectPanel.Exists()) effectPanel!.SetActive(true);
-            Invoke("NextScene", 1.2f);
+            if (effectPanel.Exists())
+            {
+                effectPanel!.SetActive(true);
+                // The panel's own component plays its closing animation.
+                effectPanel.SendMessage("CallClose");
+            }
+            Invoke("NextScene", delayNextScene);
             return;
         }
-        Invoke("CheckProgress", 0.02f);
+        Invoke("CheckProgress", CheckEvery);
     }
 
     /// <summary>Delayed call: loads the next scene in place of this one.</summary>
