@@ -6,8 +6,9 @@ namespace Engine;
 
 /// <summary>
 /// Copies an object tree: objects, transforms and components with their fields. References that
-/// point inside the copied tree are pointed at the copies; lists and arrays are copied so a copy
-/// never shares a collection with its template; other references are shared.
+/// point inside the copied tree are pointed at the copies, and so are handlers bound to methods of
+/// components inside it (a template's button calls its own copy); lists and arrays are copied so a
+/// copy never shares a collection with its template; other references are shared.
 /// </summary>
 internal static class ObjectCloner
 {
@@ -87,6 +88,7 @@ internal static class ObjectCloner
     private static object RemapValue(object v, Dictionary<object, object> map)
     {
         if (v is SceneObject || v is Component) return map.TryGetValue(v, out var m) ? m : v;
+        if (v is Delegate d) return RemapDelegate(d, map);
         if (v is Array arr && arr.Rank == 1)
         {
             var copy = (Array)arr.Clone();
@@ -109,12 +111,30 @@ internal static class ObjectCloner
         return v;
     }
 
+    private static Delegate RemapDelegate(Delegate d, Dictionary<object, object> map)
+    {
+        var parts = d.GetInvocationList();
+        Delegate? result = null;
+        bool changed = false;
+        foreach (var part in parts)
+        {
+            var p = part;
+            if (part.Target != null && map.TryGetValue(part.Target, out var target))
+            {
+                p = Delegate.CreateDelegate(part.GetType(), target, part.Method);
+                changed = true;
+            }
+            result = Delegate.Combine(result, p);
+        }
+        return changed ? result! : d;
+    }
+
     private static FieldInfo[] Fields(Type t) => FieldCache.GetOrAdd(t, static t =>
     {
         var list = new List<FieldInfo>();
         for (var x = t; x != null && x != typeof(Component) && x != typeof(Behaviour); x = x.BaseType)
             foreach (var f in x.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                if (!f.FieldType.IsValueType && f.FieldType != typeof(string) && !typeof(Delegate).IsAssignableFrom(f.FieldType))
+                if (!f.FieldType.IsValueType && f.FieldType != typeof(string))
                     list.Add(f);
         return list.ToArray();
     });

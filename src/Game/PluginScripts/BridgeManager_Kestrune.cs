@@ -101,7 +101,8 @@ public sealed class BridgeManager_Kestrune : Behaviour
     /// <summary>Sets the menu's sign-in label to "Log Out" while signed in, else "Log In".</summary>
     public void FacebookOnSignInEvent(bool isSignIn)
     {
-        if (Modules.menuFbStatusText is TextMesh label && label.Exists()) label.Text = isSignIn ? "Log Out" : "Log In";
+        var label = Modules.menuFbStatusText;
+        if (label.Exists()) label!.Value = isSignIn ? "Log Out" : "Log In";
     }
 
     /// <summary>A social profile arrived: its picture and name become the player's.</summary>

@@ -1,6 +1,6 @@
 using Engine;
 using Engine.Platform;
-using Engine.Rendering;
+using Engine.UI;
 using Game.MultiLanguage;
 using Game.state;
 
@@ -30,9 +30,9 @@ public sealed partial class PluginManager
             else
                 shown = LanguageHandler.GetCurrentLanguageText(msg);
 
-            var label = toastPopUp!.GetComponentInChildren<TextMesh>();
+            var label = toastPopUp!.GetComponentInChildren<Text>();
             if (label == null) return;
-            label.Text = shown;
+            label.Value = shown;
             ToastPopupScript.Instance?.ShowToast();
         }
         else

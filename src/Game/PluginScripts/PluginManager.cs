@@ -22,13 +22,16 @@ public sealed partial class PluginManager : Behaviour
     public string NextScene = "";
     public SceneChanger? SceneChanger;
     public SceneObject? toastPopUp;
-    public object? gameExitTexture;
+    public Engine.Rendering.Texture? gameExitTexture;
 
     /// <summary>Set once when the forced-update gate lets the game go on; never cleared.</summary>
     public bool Proceed;
 
     /// <summary>The connectivity probe's result; set once at start-up.</summary>
     public bool isInternetAvailable;
+
+    /// <summary>The first scene's facade runs the start-up chain; a facade placed by a tool or a test scene may leave it off.</summary>
+    public bool runStartUpChain = true;
 
     /// <summary>Copied from the configuration once it is read; nothing else reads it.</summary>
     public float AdToAdDelay;
@@ -49,6 +52,7 @@ public sealed partial class PluginManager : Behaviour
     /// <summary>Called before the first frame: starts the connectivity probe.</summary>
     protected override void Start()
     {
+        if (!runStartUpChain) return;
         var probe = InternetHandler.Instance;
         if (probe == null)
         {

@@ -1,5 +1,5 @@
 using Engine;
-using Engine.Rendering;
+using Engine.UI;
 
 namespace Game.state;
 

@@ -79,11 +79,13 @@ public static partial class Modules
         source.Play();
     }
 
-    /// <summary>A sprite over the whole picture with its pivot at the lower-left corner.</summary>
-    public static Sprite? ConvertToSprite(Texture? texture)
+    /// <summary>An interface sprite over the whole picture (interface sprites have no pivot; the image places it).</summary>
+    public static Engine.UI.Sprite? ConvertToSprite(Texture? texture)
     {
         if (texture == null) return null;
-        return new Sprite(texture.Name, texture, 0, 0, texture.Width, texture.Height, Vector2.Zero);
+        if (texture.Pixels != null && texture.Width > 0 && texture.Height > 0)
+            return Engine.UI.Sprite.FromPixels(texture.Name, texture.Width, texture.Height, texture.Pixels);
+        return new Engine.UI.Sprite(texture.Name, texture.Width, texture.Height);
     }
 
     /// <summary>The first descendant named <paramref name="name"/>, depth first in child order; the object itself is not tested.</summary>

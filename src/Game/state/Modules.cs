@@ -3,6 +3,8 @@ using Engine;
 using Engine.Audio;
 using Engine.Rendering;
 using Color = Engine.Color;
+using Sprite = Engine.UI.Sprite;
+using Text = Engine.UI.Text;
 
 namespace Game.state;
 
@@ -237,12 +239,11 @@ public static partial class Modules
     public static float oldTimePlayCoin;
     #endregion
 
-    // Scene references have no defaults: each is empty until a component publishes it. Text labels are typed as
-    // plain components until the engine's interface text lands.
+    // Scene references have no defaults: each is empty until a component publishes it.
 
     #region Published by the main page
     public static SceneObject? containMainGame, containHeroConstruct, containAchievement, containShopItem, containHighScore, containOpenBox, containScratchCard;
-    public static Component? textCoinPlay, textScorePlay, textXPointPlay, textHighScore;
+    public static Text? textCoinPlay, textScorePlay, textXPointPlay, textHighScore;
     public static SceneObject? containMesItems;
     public static SceneObject? containButtonBuy;
     public static SceneObject? containEffectAddPoint;
@@ -262,12 +263,12 @@ public static partial class Modules
     public static SceneObject? itemShoeLeftFront, itemShoeRightFront, itemShoeLeftBack, itemShoeRightBack;
     public static SceneObject? itemMagnet, itemRocket, itemCable;
     public static SceneObject? heart, campanians, crown, magicStick, carrots;
-    public static Component? heartText, campaniansText, crownText, magicStickText, carrotsText;
+    public static Text? heartText, campaniansText, crownText, magicStickText, carrotsText;
     public static SceneObject? targetHeart, targetCampanians, targetCrown, targetMagicStick, targetCarrots;
-    public static Component? targetHeartText, targetCampaniansText, targetCrownText, targetMagicStickText, targetCarrotsText;
-    public static Component? menuFbStatusText;
+    public static Text? targetHeartText, targetCampaniansText, targetCrownText, targetMagicStickText, targetCarrotsText;
+    public static Text? menuFbStatusText;
     public static SceneObject? sharePopup;
-    public static Component? rateDescription, shareDescription;
+    public static Text? rateDescription, shareDescription;
     public static SceneObject? dailyChallengePopup;
     public static SceneObject? challengeText;
     public static ParticleSystem? SnowFlakes;
@@ -285,7 +286,7 @@ public static partial class Modules
     public static string? userFBName;
     public static Texture? userFBPic;
     public static Sprite? fbMyAvatar;
-    public static Component? textDebug;
+    public static Text? textDebug;
     public static SceneObject? ratePopup;
     #endregion
 

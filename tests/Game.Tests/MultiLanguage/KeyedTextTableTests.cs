@@ -159,4 +159,39 @@ public sealed class KeyedTextTableTests : IDisposable
         label.AddComponent(new TextObserver { key = "ON", textHolder = mesh });
         Assert.Equal("ON", mesh.Text);
     }
+
+    [Fact]
+    public void InterfaceTextObserverShapesForRightToLeftAndBuildsPrefixedTexts()
+    {
+        var columns = new string[19];
+        for (int i = 0; i < 19; i++) columns[i] = "L" + i;
+        var cells = new string[19];
+        for (int i = 0; i < 19; i++) cells[i] = i == 18 ? "سلام" : "hello";
+        var counts = new string[19];
+        for (int i = 0; i < 19; i++) counts[i] = i == 18 ? "دو" : "two";
+        ReaderOf("key\t" + string.Join("\t", columns) + "\nhello\t" + string.Join("\t", cells) + "\ncount\t" + string.Join("\t", counts) + "\n");
+        LanguageHandler.isSceneLoading = false;
+
+        var plain = new SceneObject("Plain");
+        var plainText = plain.AddComponent<Engine.UI.Text>();
+        plain.AddComponent(new UITextObserver { key = "hello" });
+        Assert.Equal("hello", plainText.Value);
+
+        var prefixed = new SceneObject("Prefixed");
+        var prefixedText = prefixed.AddComponent<Engine.UI.Text>();
+        prefixed.AddComponent(new UITextObserver { key = "hello", ishaveint = true, inttext = "x", converttext = "count" });
+        Assert.Equal("xtwo", prefixedText.Value);
+
+        var handler = new SceneObject("Languages").AddComponent<LanguageHandler>();
+        handler.SetLanguageIndex(18);
+        Assert.True(LanguageHandler.ISUrduArabic);
+        Assert.Equal(Engine.Text.RightToLeft.Shape("سلام"), plainText.Value);
+        Assert.NotEqual("سلام", plainText.Value);
+        Assert.Equal("x" + Engine.Text.RightToLeft.Shape("دو"), prefixedText.Value);
+
+        var mesh = new SceneObject("Mesh");
+        var meshText = mesh.AddComponent<TextMesh>();
+        mesh.AddComponent(new UITextObserver { key = "hello" });
+        Assert.Equal("سلام", meshText.Text);
+    }
 }
