@@ -1,6 +1,6 @@
 using Engine;
 using Engine.Audio;
-using Engine.Rendering;
+using Engine.UI;
 using Game.MultiLanguage;
 
 namespace Game.state;
@@ -16,8 +16,8 @@ public sealed class ListResourcesGame : Behaviour
 
     // ---- per language ----
     public List<Sprite> listIconLang = new();
-    public List<object> listFontLangA = new();
-    public List<object> listFontLangB = new();
+    public List<Font> listFontLangA = new();
+    public List<Font> listFontLangB = new();
 
     // ---- icons and tables ----
     public List<Sprite> listIconItem = new();

@@ -4,6 +4,7 @@ using Engine.Animation;
 using Engine.Physics;
 using Engine.Platform;
 using Engine.Rendering;
+using Engine.UI;
 using Game.MultiLanguage;
 using Game.pages;
 using Game.PluginScripts;
@@ -402,7 +403,7 @@ public static partial class Modules
         if (!panel.Exists()) return;
         var text = panel!.Transform.Find("TextGuide");
         if (text == null) return;
-        SetText(text.SceneObject.GetComponent<TextMesh>(), LanguageHandler.ShapeIfRightToLeft(LanguageHandler.GetCurrentLanguageText(key)));
+        SetText(text.SceneObject.GetComponent<Text>(), LanguageHandler.ShapeIfRightToLeft(LanguageHandler.GetCurrentLanguageText(key)));
     }
 
     private static void ClearPowerUps()
@@ -425,16 +426,16 @@ public static partial class Modules
         for (int i = t.ChildCount - 1; i >= 0; i--) SceneObject.Destroy(t.GetChild(i).SceneObject);
     }
 
-    /// <summary>Writes a label that code sets; labels are text meshes until the interface's text lands.</summary>
-    internal static void SetText(Component? label, string text)
+    /// <summary>Writes a label that code sets; a missing label is skipped.</summary>
+    internal static void SetText(Text? label, string text)
     {
-        if (label is TextMesh mesh && mesh.Exists()) mesh.Text = text;
+        if (label.Exists()) label!.Value = text;
     }
 
-    /// <summary>Switches the picture on an object; pictures are sprite renderers until the interface's image lands.</summary>
-    private static void SetImageShown(SceneObject target, bool shown)
+    /// <summary>Switches the picture on an object on or off; an object without one is left alone.</summary>
+    internal static void SetImageShown(SceneObject target, bool shown)
     {
-        var image = target.GetComponent<SpriteRenderer>();
+        var image = target.GetComponent<Image>();
         if (image != null) image.Enabled = shown;
     }
 

@@ -4,6 +4,7 @@ using Engine.Hosting;
 using Engine.Physics;
 using Engine.Platform;
 using Engine.Rendering;
+using Engine.UI;
 using Game.PluginScripts;
 using Game.runner;
 using Game.state;
@@ -89,7 +90,7 @@ public sealed class RunFlowTests : IDisposable
         new SceneObject("HeadStart", buttons.Transform);
         var timers = Modules.containMesItems = new SceneObject("Timers");
         new SceneObject("Magnet", timers.Transform);
-        var label = new SceneObject("XPoint").AddComponent<TextMesh>();
+        var label = new SceneObject("XPoint").AddComponent<Text>();
         Modules.textXPointPlay = label;
 
         Modules.ResetGame();
@@ -109,7 +110,7 @@ public sealed class RunFlowTests : IDisposable
         Assert.False(enemy.ActiveSelf);
         Assert.Equal(0, buttons.Transform.ChildCount);
         Assert.Equal(0, timers.Transform.ChildCount);
-        Assert.Equal("x1", label.Text);
+        Assert.Equal("x1", label.Value);
     }
 
     [Fact]
@@ -119,12 +120,12 @@ public sealed class RunFlowTests : IDisposable
         Modules.stepGuide = 3;
         var panel = Modules.panelGameGuide = new SceneObject("GameGuide");
         var text = new SceneObject("TextGuide", panel.Transform);
-        text.AddComponent<TextMesh>().Text = "swipe down";
+        text.AddComponent<Text>().Value = "swipe down";
         var arrow = new SceneObject("ArrowGuide", panel.Transform);
         arrow.Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
         arrow.SetActive(false);
         var icon = new SceneObject("IconItemBuy", panel.Transform);
-        var picture = icon.AddComponent<SpriteRenderer>();
+        var picture = icon.AddComponent<Image>();
 
         Modules.ResetGame();
 
@@ -133,7 +134,7 @@ public sealed class RunFlowTests : IDisposable
         Assert.Equal(Quaternion.Identity, arrow.Transform.LocalRotation);
         Assert.False(picture.Enabled);
         // No text table is read in this test: the prompt is the keyed text of "swipeleft", here empty.
-        Assert.Equal("", text.GetComponent<TextMesh>()!.Text);
+        Assert.Equal("", text.GetComponent<Text>()!.Value);
     }
 
     [Fact]
@@ -514,12 +515,12 @@ public sealed class RunFlowTests : IDisposable
     public void TheHeadStartButtonsShowTheirLockWhileTheHoverbikeIsForbidden()
     {
         var buttons = Modules.containButtonBuy = new SceneObject("Buttons");
-        (SpriteRenderer picture, SceneObject mark) Button(string code)
+        (Image picture, SceneObject mark) Button(string code)
         {
             var button = new SceneObject(code, buttons.Transform);
             button.AddComponent<ButtonItemBuy>().codeItem = code;
             var icon = new SceneObject("IconLock", button.Transform);
-            var picture = icon.AddComponent<SpriteRenderer>();
+            var picture = icon.AddComponent<Image>();
             picture.Enabled = false;
             var mark = new SceneObject("Chain", icon.Transform);
             mark.SetActive(false);
