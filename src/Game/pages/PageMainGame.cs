@@ -1,4 +1,5 @@
 using Engine;
+using Game.runner;
 using Game.state;
 
 namespace Game.pages;
@@ -19,6 +20,7 @@ public partial class PageMainGame : Behaviour
     protected override void Awake()
     {
         if (!Instance.Exists()) Instance = this;
+        ConnectRunFlow();
         KeepSwipeOrigins();
         Modules.UpdateValueSensitivity();
     }
@@ -30,14 +32,21 @@ public partial class PageMainGame : Behaviour
         InputKeys();
     }
 
+    // The hero reaches the run's rules through these hooks; created once, so a crash allocates nothing for them.
+    private static readonly Action GameOver = Modules.HandleGameOver;
+    private static readonly Action<bool> AllowHoverbike = Modules.SetAllowHoverbike;
+    private static readonly Action<SceneObject, string> GuideText = Modules.SetGuideText;
+
+    private static void ConnectRunFlow()
+    {
+        RunnerHooks.HandleGameOver = GameOver;
+        RunnerHooks.SetAllowHoverbike = AllowHoverbike;
+        RunnerHooks.SetGuideText = GuideText;
+    }
+
     /// <summary>When the page goes: the main-page slot is freed if it is this one.</summary>
     protected override void OnDestroy()
     {
         if (Instance == this) Instance = null;
-    }
-
-    /// <summary>Rebuilds the run's booster buttons from the stocks.</summary>
-    public void ReCreateButtonItemBuys()
-    {
     }
 }

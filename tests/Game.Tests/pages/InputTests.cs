@@ -36,6 +36,8 @@ public sealed class InputTests : IDisposable
         Modules.gameGuide = "NO";
         var heroObject = new SceneObject("Hero");
         hero = heroObject.AddComponent<HeroController>();
+        // Held still: its own frame would finish the moves that keep it busy.
+        hero.Enabled = false;
         hero.doneMoveLeftRight = false;
         hero.doneJumpHero = false;
         hero.isDown = true;
@@ -63,11 +65,14 @@ public sealed class InputTests : IDisposable
         page.InputButtonUp();
     }
 
+    /// <summary>A press, one drag and a release, then long enough that the next press is no double tap.</summary>
     private void Swipe(float x, float y, float dx, float dy)
     {
         Press(x, y);
         Drag(x + dx, y + dy);
         Release(x + dx, y + dy);
+        host.StepSeconds(0.3f);
+        Assert.False(Modules.useSkis);
     }
 
     private int TakeBuffer()
