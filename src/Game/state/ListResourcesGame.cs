@@ -2,6 +2,7 @@ using Engine;
 using Engine.Audio;
 using Engine.UI;
 using Game.MultiLanguage;
+using Game.pages;
 
 namespace Game.state;
 
@@ -27,7 +28,7 @@ public sealed class ListResourcesGame : Behaviour
     public Sprite? iconHeadStart, iconScoreBooster, iconAvatarNull, iconMagnetBooster;
 
     /// <summary>The label of the game scene's waiting notice.</summary>
-    public Component? textWaitAMoment;
+    public Text? textWaitAMoment;
 
     // ---- sounds ----
     public List<AudioSource> audioSource = new();
@@ -81,6 +82,13 @@ public sealed class ListResourcesGame : Behaviour
         Modules.audioEatBonusBox = audioEatBonusBox;
         Modules.audioHighScore = audioHighScore;
         Modules.audioKeyCollectingSound = audioKeyCollectingSound;
+
+        if (textWaitAMoment.Exists())
+        {
+            int language = Modules.indexLanguage;
+            if (language >= 0 && language < listFontLangB.Count) textWaitAMoment!.Font = listFontLangB[language];
+            textWaitAMoment!.Value = UiTexts.Of(AllLanguages.menuWaitMoment, language);
+        }
 
         // The window host draws without vertical sync and paces frames to this rate.
         Time.TargetFrameRate = TargetFrameRate;

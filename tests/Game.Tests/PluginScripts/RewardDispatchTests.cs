@@ -115,14 +115,15 @@ public sealed class RewardDispatchTests : IDisposable
         var facade = services.MakeFacade();
         var results = PageRoot("MainCamera", out var resultsRoot);
         var box = PageRoot("MainCamera", out var boxRoot);
-        Modules.containAchievement = resultsRoot;
-        Modules.containOpenBox = boxRoot;
 
         var mainRoot = new SceneObject("MainGame");
         var content = new SceneObject("CamContent", mainRoot.Transform);
         var camera = new SceneObject("MainCamera", content.Transform);
         var main = camera.AddComponent<PageMainGame>();
         var mainRecorder = camera.AddComponent<SuccessRecorder>();
+        // Set after the main page, whose creation publishes its own (here empty) page roots.
+        Modules.containAchievement = resultsRoot;
+        Modules.containOpenBox = boxRoot;
         Modules.containMainGame = mainRoot;
         PageMainGame.Instance = main;
 

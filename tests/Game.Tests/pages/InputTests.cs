@@ -32,6 +32,9 @@ public sealed class InputTests : IDisposable
     {
         PageMainGame.Instance = null;
         host = new HeadlessHost(1f / 60f, true, width, height);
+        // The page starts first: its start rebuilds the menu, which would replace the hero.
+        page = new SceneObject("CamContent").AddComponent<PageMainGame>();
+        host.Step();
         Modules.statusGame = StatusGame.play;
         Modules.gameGuide = "NO";
         var heroObject = new SceneObject("Hero");
@@ -42,8 +45,6 @@ public sealed class InputTests : IDisposable
         hero.doneJumpHero = false;
         hero.isDown = true;
         Modules.mainCharacter = heroObject;
-        page = new SceneObject("CamContent").AddComponent<PageMainGame>();
-        host.Step();
     }
 
     // Screen pixels as the host reports them: origin top left, y down.

@@ -1,0 +1,47 @@
+using System.Globalization;
+using Engine;
+using Engine.UI;
+using Game.state;
+
+namespace Game.pages;
+
+/// <summary>A coin or key counter: shows the total while enabled and refreshes whenever the coin or key total is saved.</summary>
+public sealed class UpdateData : Behaviour
+{
+    public enum DataType
+    {
+        Coins = 0,
+        Keys = 1,
+    }
+
+    public DataType mDataType;
+
+    private Text? mText;
+    private Modules.DataUpdater? handler;
+
+    /// <summary>When enabled: listens for saves and shows the total at once.</summary>
+    protected override void OnEnable()
+    {
+        mText = GetComponent<Text>();
+        handler = mDataType switch
+        {
+            DataType.Coins => UpdateCoins,
+            DataType.Keys => UpdateKeys,
+            _ => null,
+        };
+        if (handler == null) return;
+        Modules.DataUpdaterEvent += handler;
+        handler();
+    }
+
+    /// <summary>When disabled: stops listening.</summary>
+    protected override void OnDisable()
+    {
+        if (handler != null) Modules.DataUpdaterEvent -= handler;
+        handler = null;
+    }
+
+    public void UpdateCoins() => UiTexts.Set(mText, Modules.totalCoin.ToString(CultureInfo.InvariantCulture));
+
+    public void UpdateKeys() => UiTexts.Set(mText, Modules.totalKey.ToString(CultureInfo.InvariantCulture));
+}
