@@ -25,6 +25,7 @@ internal sealed class PowerUpRig : IDisposable
     {
         Rig = new HeroRig(floorTop);
         PickupHooks.Clear();
+        GameDataHandler.Instance = null;
         Canvas = new SceneObject("Canvas").AddComponent<Canvas>();
         Canvas.ReferenceResolution = new Vector2(1080f, 1920f);
         Hud = RunHudBuilder.Build(Canvas.Transform);
@@ -92,6 +93,7 @@ internal sealed class PowerUpRig : IDisposable
     public void Dispose()
     {
         PickupHooks.Clear();
+        GameDataHandler.Instance = null;
         Time.TimeScale = 1f;
         Rig.Dispose();
     }
