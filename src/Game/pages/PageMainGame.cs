@@ -16,6 +16,11 @@ public partial class PageMainGame : Behaviour
     public float minSwipeDistY = 50f;
     public float minSwipeDistX = 50f;
 
+    /// <summary>The first-run tour; the daily-bonus page shows it when it closes while the tour was never shown.</summary>
+    public SceneObject? introPage;
+    /// <summary>True while a shop or hero panel covers the page.</summary>
+    public bool shop;
+
     /// <summary>When the page is created: it becomes the main page unless one exists, and sets up its swipe thresholds.</summary>
     protected override void Awake()
     {
