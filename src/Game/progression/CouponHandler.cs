@@ -15,7 +15,7 @@ namespace Game.progression;
 /// </summary>
 public class CouponHandler : Behaviour
 {
-    /// <summary>Name of the cover's picture, the part of the card that scratching hits.</summary>
+    /// <summary>Name of the cover's picture in the scene.</summary>
     public const string CoverName = "CouponCover";
     /// <summary>Frames of scratching that reveal the card.</summary>
     public const int MarksToReveal = 50;
@@ -63,8 +63,7 @@ public class CouponHandler : Behaviour
         {
             canPlayScratchSound = true;
             var pointer = Input.PointerPosition;
-            var hit = CanvasSystem.Current.Raycast(pointer);
-            if (hit != null && hit.SceneObject.Name == CoverName)
+            if (OnCover(pointer))
             {
                 mousePos = pointer;
                 AddMark(pointer);
@@ -84,6 +83,15 @@ public class CouponHandler : Behaviour
             if (scratchCardSource.Exists()) scratchCardSource!.Stop();
         }
         if (canPlayScratchSound) PlayScratchCardSound();
+    }
+
+    // The cover is hit wherever it lies under the pointer, whatever is drawn over it (the prize text, the marks).
+    private bool OnCover(Vector2 pointer)
+    {
+        var cover = scratchCardCover;
+        if (!cover.Exists() || !cover!.ActiveInHierarchy) return false;
+        var rect = cover.GetComponent<RectLayout>();
+        return rect != null && rect.ContainsScreenPoint(pointer);
     }
 
     private void AddMark(Vector2 pointer)
