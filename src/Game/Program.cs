@@ -11,7 +11,7 @@ public static class Program
             return 2;
         }
         using var host = new Engine.Window.WindowHost(Engine.Window.HostOptions.FromArgs(args));
-        host.AddLayer(Engine.Window.DemoScene.Build());
+        Engine.Window.DemoScene.Build();
         return host.Run(Engine.World.Current);
     }
 }
