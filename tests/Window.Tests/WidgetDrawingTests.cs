@@ -74,6 +74,19 @@ public class WidgetDrawingTests
         blue.EffectColor = Color.Blue;
         blue.EffectDistance = new Vector2(5, -5);
 
+        // Linear fills: the right 30 % of a bar, the top half of a column.
+        var orange = new Color(1f, 0.5f, 0f);
+        var bar = WidgetWindow.Panel("Bar", root, 220, 150, 100, 30, orange);
+        bar.Type = ImageType.Filled;
+        bar.FillMethod = FillMethod.Horizontal;
+        bar.FillOrigin = 1;
+        bar.FillAmount = 0.3f;
+        var column = WidgetWindow.Panel("Column", root, 360, 140, 40, 60, orange);
+        column.Type = ImageType.Filled;
+        column.FillMethod = FillMethod.Vertical;
+        column.FillOrigin = 1;
+        column.FillAmount = 0.5f;
+
         WidgetWindow.Panel("Text Panel", root, 10, 222, 460, Lines.Length * 44 + 8, Color.Black);
         var texts = new UIText[Lines.Length];
         for (int i = 0; i < Lines.Length; i++)
@@ -114,6 +127,8 @@ public class WidgetDrawingTests
         Assert.True(w.At(shot, 21, 170).R < 60 && w.At(shot, 23, 170).R < 60, "sliced frame missing");
         Assert.True(w.At(shot, 50, 170).R > 200, "the frame was stretched");
         Assert.True(w.At(shot, 100, 142).R < 60 && w.At(shot, 100, 148).R > 200, "sliced frame top edge");
+        Assert.True(IsOrange(w.At(shot, 305, 165)) && !IsOrange(w.At(shot, 280, 165)), "horizontal fill from the right");
+        Assert.True(IsOrange(w.At(shot, 380, 150)) && !IsOrange(w.At(shot, 380, 190)), "vertical fill from the top");
         var shadow = w.At(shot, 183, 202);
         Assert.True(shadow.B > 200 && shadow.R < 40, $"picture shadow {shadow}");
 
@@ -197,4 +212,6 @@ public class WidgetDrawingTests
     }
 
     private static bool IsGreen(RlColor c) => c.G > 200 && c.R < 60 && c.B < 60;
+
+    private static bool IsOrange(RlColor c) => c.R > 230 && c.G > 100 && c.G < 150 && c.B < 30;
 }
