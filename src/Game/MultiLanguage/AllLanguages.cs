@@ -1,4 +1,5 @@
 using Engine;
+using Engine.UI;
 
 namespace Game.MultiLanguage;
 
@@ -16,10 +17,10 @@ public sealed class AllLanguages : Component
 
     public static readonly string gameName = "Cobblewisp - Multiplayer Runner";
 
-    // Flag icons and fonts per list language (sprites and fonts typed loosely until the engine's types land).
-    public static List<object> listIconLang = new();
-    public static List<object> listFontLangA = new();
-    public static List<object> listFontLangB = new();
+    // Flag icons and fonts per list language, handed over from the scene at start-up.
+    public static List<Sprite> listIconLang = new();
+    public static List<Font> listFontLangA = new();
+    public static List<Font> listFontLangB = new();
 
     public static readonly List<bool> listSupport = [true, true, true, true, true, true, true, true, true, true, true];
 

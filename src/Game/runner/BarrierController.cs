@@ -24,7 +24,7 @@ public sealed class BarrierController : Behaviour
     public float farMoreHide;
     public SceneObject? listLights;
     /// <summary>The horn sounded once per show when the hero is close in its lane.</summary>
-    public object? audioHorn;
+    public Engine.Audio.AudioClip? audioHorn;
     /// <summary>Chance in percent of the horn once the hero is close in its lane.</summary>
     public int percentPlay = 100;
 

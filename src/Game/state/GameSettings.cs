@@ -1,3 +1,6 @@
+using Engine.Platform;
+using Game.PluginScripts;
+
 namespace Game.state;
 
 /// <summary>
@@ -7,8 +10,26 @@ namespace Game.state;
 /// </summary>
 public sealed class GameSettings
 {
+    /// <summary>Name of the packaged settings file.</summary>
+    public const string FileName = "GameSettings.json";
+
     /// <summary>The settings in force; replaced by the start-up read and by tests.</summary>
     public static GameSettings Current { get; set; } = new();
+
+    /// <summary>
+    /// Reads the packaged settings file into <see cref="Current"/> (a missing or unreadable file keeps the defaults,
+    /// with a log line) and applies it: the save key's default and the server links. Runs at start-up before the
+    /// saved values are loaded.
+    /// </summary>
+    public static void LoadPackaged()
+    {
+        if (PackagedFiles.TryReadText(FileName, out string text) && Json.TryParse(text, out GameSettings? read, FileName) && read != null)
+        {
+            Current = read;
+        }
+        SaveLoadData.ResetKey();
+        Modules.ApplyServerLinks();
+    }
 
     /// <summary>Leaderboard and missions server (unencrypted requests).</summary>
     public string LeaderboardHost { get; init; } = "http://scores.veruzire.example";

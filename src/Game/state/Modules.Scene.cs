@@ -1,5 +1,7 @@
 using System.Numerics;
 using Engine;
+using Engine.Audio;
+using Engine.Rendering;
 using Game.pages;
 
 namespace Game.state;
@@ -16,17 +18,11 @@ public static partial class Modules
     public const float CoinPitchWindow = 0.5f;
 
     /// <summary>
-    /// Gives an object the source that plays its looping music, adding one when it has none. Set by the audio layer;
-    /// without it looping music does not play.
+    /// Plays a sound effect once on the first idle source of <see cref="audioSource"/> (the first source, cut off,
+    /// when all are busy). Silent when the clip is missing or effects are off. Coin sounds closer than 0.1 s to the
+    /// last one are dropped; coins that follow within 0.5 s rise in pitch up to <see cref="maxPitchCoin"/>.
     /// </summary>
-    public static Func<SceneObject, ISoundSource?>? LoopSourceProvider;
-
-    /// <summary>
-    /// Plays a sound effect once on the first idle source of <see cref="audioSource"/> (the first source when all are
-    /// busy). Silent when the clip is missing or effects are off. Coin sounds closer than 0.1 s to the last one are
-    /// dropped; coins that follow within 0.5 s rise in pitch up to <see cref="maxPitchCoin"/>.
-    /// </summary>
-    public static void PlayAudioClipFree(object? audio, bool typeCoin)
+    public static void PlayAudioClipFree(AudioClip? audio, bool typeCoin)
     {
         if (audio == null || volumeAction <= 0) return;
 
@@ -42,33 +38,54 @@ public static partial class Modules
 
         var sources = audioSource;
         if (sources.Count == 0) return;
-        ISoundSource source = sources[0];
+        AudioSource? source = null;
         for (int i = 0; i < sources.Count; i++)
         {
-            if (!sources[i].IsPlaying)
+            var candidate = sources[i];
+            if (candidate == null || candidate.IsDestroyed) continue;
+            source ??= candidate;
+            if (!candidate.IsPlaying)
             {
-                source = sources[i];
+                source = candidate;
                 break;
             }
         }
+        if (source == null) return;
 
+        source.Clip = audio;
         if (typeCoin)
         {
             oldTimePlayCoin = now;
-            source.Play(audio, pitchCoin);
+            source.Pitch = pitchCoin;
         }
         else
         {
-            source.Play(audio, 1f);
+            source.Pitch = 1f;
         }
+        source.Play();
     }
 
-    /// <summary>Plays <paramref name="audio"/> looped from the start on the object's own source, at the music setting's volume.</summary>
-    public static void PlayAudioClipLoop(object? audio, SceneObject? tran)
+    /// <summary>
+    /// Plays <paramref name="audio"/> looped from the start on the object's own audio source (added when it has
+    /// none), at the music setting's volume, so 0 silences the music.
+    /// </summary>
+    public static void PlayAudioClipLoop(AudioClip? audio, SceneObject? tran)
     {
-        if (audio == null || tran == null || tran.IsDestroyed) return;
-        var source = LoopSourceProvider?.Invoke(tran);
-        source?.PlayLoop(audio, volumeBackground);
+        if (tran == null || tran.IsDestroyed) return;
+        var source = tran.GetComponent<AudioSource>() ?? tran.AddComponent<AudioSource>();
+        source.Clip = audio;
+        source.Volume = volumeBackground;
+        source.Loop = true;
+        source.Play();
+    }
+
+    /// <summary>An interface sprite over the whole picture (interface sprites have no pivot; the image places it).</summary>
+    public static Engine.UI.Sprite? ConvertToSprite(Texture? texture)
+    {
+        if (texture == null) return null;
+        if (texture.Pixels != null && texture.Width > 0 && texture.Height > 0)
+            return Engine.UI.Sprite.FromPixels(texture.Name, texture.Width, texture.Height, texture.Pixels);
+        return new Engine.UI.Sprite(texture.Name, texture.Width, texture.Height);
     }
 
     /// <summary>The first descendant named <paramref name="name"/>, depth first in child order; the object itself is not tested.</summary>

@@ -1,6 +1,10 @@
 using System.Numerics;
 using Engine;
+using Engine.Audio;
+using Engine.Rendering;
 using Color = Engine.Color;
+using Sprite = Engine.UI.Sprite;
+using Text = Engine.UI.Text;
 
 namespace Game.state;
 
@@ -235,12 +239,11 @@ public static partial class Modules
     public static float oldTimePlayCoin;
     #endregion
 
-    // Scene references have no defaults: each is empty until a component publishes it. Text labels, particle
-    // systems, sprites, textures and clips are typed loosely until the engine's interface, effect and audio types land.
+    // Scene references have no defaults: each is empty until a component publishes it.
 
     #region Published by the main page
     public static SceneObject? containMainGame, containHeroConstruct, containAchievement, containShopItem, containHighScore, containOpenBox, containScratchCard;
-    public static Component? textCoinPlay, textScorePlay, textXPointPlay, textHighScore;
+    public static Text? textCoinPlay, textScorePlay, textXPointPlay, textHighScore;
     public static SceneObject? containMesItems;
     public static SceneObject? containButtonBuy;
     public static SceneObject? containEffectAddPoint;
@@ -260,15 +263,15 @@ public static partial class Modules
     public static SceneObject? itemShoeLeftFront, itemShoeRightFront, itemShoeLeftBack, itemShoeRightBack;
     public static SceneObject? itemMagnet, itemRocket, itemCable;
     public static SceneObject? heart, campanians, crown, magicStick, carrots;
-    public static Component? heartText, campaniansText, crownText, magicStickText, carrotsText;
+    public static Text? heartText, campaniansText, crownText, magicStickText, carrotsText;
     public static SceneObject? targetHeart, targetCampanians, targetCrown, targetMagicStick, targetCarrots;
-    public static Component? targetHeartText, targetCampaniansText, targetCrownText, targetMagicStickText, targetCarrotsText;
-    public static Component? menuFbStatusText;
+    public static Text? targetHeartText, targetCampaniansText, targetCrownText, targetMagicStickText, targetCarrotsText;
+    public static Text? menuFbStatusText;
     public static SceneObject? sharePopup;
-    public static Component? rateDescription, shareDescription;
+    public static Text? rateDescription, shareDescription;
     public static SceneObject? dailyChallengePopup;
     public static SceneObject? challengeText;
-    public static Component? SnowFlakes;
+    public static ParticleSystem? SnowFlakes;
     public static SceneObject? mMissionsToast;
     public static SceneObject? offerPopups, surpriseOfferPopups;
     #endregion
@@ -281,30 +284,30 @@ public static partial class Modules
     public static SceneObject? poolTerrains, poolOthers;
     public static SceneObject? scratchCard;
     public static string? userFBName;
-    public static object? userFBPic;
-    public static object? fbMyAvatar;
-    public static Component? textDebug;
+    public static Texture? userFBPic;
+    public static Sprite? fbMyAvatar;
+    public static Text? textDebug;
     public static SceneObject? ratePopup;
     #endregion
 
     #region Resources
-    public static List<object> listIconItem = new();
-    public static List<object> listIconBonus = new();
+    public static List<Sprite> listIconItem = new();
+    public static List<Sprite> listIconBonus = new();
     public static List<ListMissionsClass> listMissions = new();
     public static List<ListChallengeClass> listChallenge = new();
-    public static object? iconHeadStart, iconScoreBooster, iconMagnetBooster;
-    public static object? iconAvatarNull;
+    public static Sprite? iconHeadStart, iconScoreBooster, iconMagnetBooster;
+    public static Sprite? iconAvatarNull;
     /// <summary>The pool of sources for one-shot sounds, fixed at start-up.</summary>
-    public static List<ISoundSource> audioSource = new();
+    public static List<AudioSource> audioSource = new();
     #endregion
 
     #region Sound clips
-    public static object? audioBackgrond, audioRoadBonus, audioButton, audioTapPlay, audioOpenBox;
-    public static object? audioSwipeMove, audioSwipeUp, audioSwipeDown, audioUpSkis;
-    public static object? audioCollider, audioColliderDie, audioSurprise, audioShowMessage;
-    public static object? audioRocket, audioCable, audioTrapoline, audioBrokenGlass;
-    public static object? audioParReborn, audioParColSkis, audioBonusText, audioEatBonusBox;
-    public static object? audioHighScore, audioKeyCollectingSound;
+    public static AudioClip? audioBackgrond, audioRoadBonus, audioButton, audioTapPlay, audioOpenBox;
+    public static AudioClip? audioSwipeMove, audioSwipeUp, audioSwipeDown, audioUpSkis;
+    public static AudioClip? audioCollider, audioColliderDie, audioSurprise, audioShowMessage;
+    public static AudioClip? audioRocket, audioCable, audioTrapoline, audioBrokenGlass;
+    public static AudioClip? audioParReborn, audioParColSkis, audioBonusText, audioEatBonusBox;
+    public static AudioClip? audioHighScore, audioKeyCollectingSound;
     #endregion
 
     #region Events
@@ -453,16 +456,7 @@ public static partial class Modules
         colorListLine = new Color(235f / 255f, 235f / 255f, 235f / 255f, 1f);
         winNow = loseNow = failNow = 0;
 
-        var settings = GameSettings.Current;
-        linkPost = settings.LeaderboardHost + "/PostScoreCW.php";
-        linkGet = settings.LeaderboardHost + "/GetScoreCW.php";
-        linkGetCountry = settings.LeaderboardHost + "/GetScoreCountryCW.php";
-        linkGetDataMultiplayer = settings.LeaderboardHost + "/GetDataMultiplayerCW.php";
-        linkGetMissions = settings.LeaderboardHost + "/GetMissions.php";
-        linkGetChallenge = settings.MakerHost + "/gamedownload/veruzire/GetChallenge.php";
-        linkChange = settings.PromotionHost + "/Others/ChangeLink.php";
-        linkStoreGame = "?index=0";
-        linkIconGame = settings.PromotionHost + "/Others/Icons/IconPlumbrisk.png";
+        ApplyServerLinks();
         requestTime = 0.1f;
         maxTime = 10f;
 
@@ -485,6 +479,21 @@ public static partial class Modules
         MiniGameRewardChanged = null;
         MiniGamePlayAgain = null;
         MiniGameGainAccess = null;
+    }
+
+    /// <summary>Builds the server links from the hosts of the settings in force.</summary>
+    public static void ApplyServerLinks()
+    {
+        var settings = GameSettings.Current;
+        linkPost = settings.LeaderboardHost + "/PostScoreCW.php";
+        linkGet = settings.LeaderboardHost + "/GetScoreCW.php";
+        linkGetCountry = settings.LeaderboardHost + "/GetScoreCountryCW.php";
+        linkGetDataMultiplayer = settings.LeaderboardHost + "/GetDataMultiplayerCW.php";
+        linkGetMissions = settings.LeaderboardHost + "/GetMissions.php";
+        linkGetChallenge = settings.MakerHost + "/gamedownload/veruzire/GetChallenge.php";
+        linkChange = settings.PromotionHost + "/Others/ChangeLink.php";
+        linkStoreGame = "?index=0";
+        linkIconGame = settings.PromotionHost + "/Others/Icons/IconPlumbrisk.png";
     }
 
     private static void ClearSceneReferences()
@@ -515,16 +524,17 @@ public static partial class Modules
         listSkisUse = new List<SceneObject>();
         poolTerrains = poolOthers = scratchCard = null;
         userFBName = null;
-        userFBPic = fbMyAvatar = null;
+        userFBPic = null;
+        fbMyAvatar = null;
         textDebug = null;
         ratePopup = null;
 
-        listIconItem = new List<object>();
-        listIconBonus = new List<object>();
+        listIconItem = new List<Sprite>();
+        listIconBonus = new List<Sprite>();
         listMissions = new List<ListMissionsClass>();
         listChallenge = new List<ListChallengeClass>();
         iconHeadStart = iconScoreBooster = iconMagnetBooster = iconAvatarNull = null;
-        audioSource = new List<ISoundSource>();
+        audioSource = new List<AudioSource>();
 
         audioBackgrond = audioRoadBonus = audioButton = audioTapPlay = audioOpenBox = null;
         audioSwipeMove = audioSwipeUp = audioSwipeDown = audioUpSkis = null;

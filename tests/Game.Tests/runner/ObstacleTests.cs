@@ -11,7 +11,7 @@ public sealed class ObstacleTests : IDisposable
 {
     private readonly GameStateFixture state = new();
     private readonly HeadlessHost host;
-    private readonly RecordingSource sound = new();
+    private readonly Engine.Audio.AudioSource sound;
     private readonly SceneObject hero;
 
     public ObstacleTests()
@@ -21,6 +21,7 @@ public sealed class ObstacleTests : IDisposable
         Modules.gameGuide = "NO";
         Modules.statusGame = StatusGame.play;
         Modules.speedGame = 1f;
+        sound = new SceneObject("Sounds").AddComponent<Engine.Audio.AudioSource>();
         Modules.audioSource.Add(sound);
         hero = new SceneObject("Hero");
         Modules.mainCharacter = hero;
@@ -108,20 +109,20 @@ public sealed class ObstacleTests : IDisposable
     {
         hero.Transform.Position = new Vector3(side, height, 0f);
         var train = Barrier(75f, length: 20f, speed: -1f);
-        train.audioHorn = "horn";
+        train.audioHorn = new Engine.Audio.AudioClip("horn", new float[441]);
         var lights = new SceneObject("Lights", train.Transform);
         train.listLights = lights;
         train.CallStart();
         lights.SetActive(true);
         host.Step(30);
-        Assert.Equal(heard ? 1 : 0, sound.Plays);
+        Assert.Equal(heard ? 1 : 0, sound.PlayCount);
         Assert.Equal(!heard, lights.ActiveSelf);
 
         // A new show tests again.
         train.Transform.Position = new Vector3(0f, 0f, 75f);
         train.CallStart();
         host.Step(30);
-        Assert.Equal(heard ? 2 : 0, sound.Plays);
+        Assert.Equal(heard ? 2 : 0, sound.PlayCount);
     }
 
     [Fact]
@@ -156,14 +157,6 @@ public sealed class ObstacleTests : IDisposable
         down.HandleContact(new SceneObject("Coin"));
         host.Step(100);
         Assert.Equal(0f, platform.Transform.LocalPosition.Y);
-    }
-
-    private sealed class RecordingSource : ISoundSource
-    {
-        public int Plays;
-        public bool IsPlaying => false;
-        public void Play(object clip, float pitch) => Plays++;
-        public void PlayLoop(object clip, float volume) { }
     }
 }
 

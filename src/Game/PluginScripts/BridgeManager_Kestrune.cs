@@ -1,0 +1,146 @@
+using Engine;
+using Engine.Rendering;
+using Game.pages;
+using Game.state;
+
+namespace Game.PluginScripts;
+
+/// <summary>
+/// The one place where rewarded videos pay: the ads manager calls <see cref="MainThreadOnRewardedFinished"/> when the
+/// player earned a reward, and it pays the facade's pending kind. Pages are called for their success steps by
+/// method name on the page's object. Also receives the close callbacks of videos and the sign-in events.
+/// </summary>
+public sealed class BridgeManager_Kestrune : Behaviour
+{
+    public static BridgeManager_Kestrune? Instance;
+
+    /// <summary>Called when created: becomes the bridge (a later bridge replaces an earlier one).</summary>
+    protected override void Awake() => Instance = this;
+
+    /// <summary>Pays the pending reward kind of the facade. Runs on the main thread.</summary>
+    public void MainThreadOnRewardedFinished()
+    {
+        if (Time.TimeScale == 0f) Time.TimeScale = 1f;
+        Modules.isRewardedVideo = true;
+
+        var facade = PluginManager.Instance;
+        if (facade == null) return;
+
+        switch (facade.RewardPlacement)
+        {
+            case RewardType_Kestrune.Revive:
+                if (MessageSaveMe.Instance.Exists()) MessageSaveMe.Instance!.SceneObject.SendMessage("ReviveSuccess");
+                break;
+            case RewardType_Kestrune.DoubleReward:
+                SendToPage(Modules.containAchievement, "MainCamera", "DoubleCoinsSuccess");
+                break;
+            case RewardType_Kestrune.Coins:
+                GrantCoins(200, "200 Coins Added Successfully !");
+                break;
+            case RewardType_Kestrune.Get250Coins:
+                GrantCoins(250, "250 Coins Added Successfully !");
+                break;
+            case RewardType_Kestrune.MenuFreeCoins:
+                SendToMainPage("FreeCoinsSuccess");
+                break;
+            case RewardType_Kestrune.FreeHoverboard:
+                Modules.totalSkis += 1;
+                Modules.SaveSkis();
+                break;
+            case RewardType_Kestrune.ResultsFreeCoins:
+                SendToPage(Modules.containAchievement, "MainCamera", "FreeCoinSuccess");
+                break;
+            case RewardType_Kestrune.SkipMissions:
+                if (Modules.MissionData.Exists()) Modules.MissionData!.SceneObject.SendMessage("SkipMissionSuccess");
+                break;
+            case RewardType_Kestrune.GiftOpenDoubleReward:
+                SendToPage(Modules.containOpenBox, "MainCamera", "Button2XClaimSuccess");
+                break;
+            case RewardType_Kestrune.FreeKey:
+                SendToMainPage("ButtonFreeKeyVideoSuccess");
+                break;
+            case RewardType_Kestrune.MiniGameGainAccess:
+                Modules.MiniGameAccessRewardFinish();
+                break;
+            case RewardType_Kestrune.MiniGameClaim:
+                Modules.MiniGameMultipleRewardFinish();
+                break;
+            case RewardType_Kestrune.MiniGamePlayAgain:
+                Modules.MiniGamePlayAgainRewardFinish();
+                break;
+            case RewardType_Kestrune.Boost:
+                if (PageMainGame.Instance.Exists()) PageMainGame.Instance!.SceneObject.SendMessage("ClickBoostGame");
+                break;
+            case RewardType_Kestrune.EndPlayAgain:
+                if (PageAchievement.Instance.Exists()) PageAchievement.Instance!.SceneObject.SendMessage("ButtonPlayClick");
+                break;
+            case RewardType_Kestrune.Mystery:
+                if (PageMainGame.Instance.Exists()) PageMainGame.Instance!.SceneObject.SendMessage("ShowMysterypanel");
+                break;
+            // Hammer pays nothing. The spin wheel, daily bonus, free-stuff and hero pages pay their own kinds once
+            // they exist; until then those rewards find no receiver, as when their page is not open.
+            default:
+                break;
+        }
+    }
+
+    /// <summary>A rewarded video closed before its reward: the revive countdown runs again.</summary>
+    public void OnRewardVideoMiddleClosed()
+    {
+        Modules.stopSaveMeTimer = false;
+        Modules.isRewardedVideo = false;
+    }
+
+    public void OnAdmobRewardedClosed() => Modules.stopSaveMeTimer = false;
+
+    public void OnNoRewardedVideoAdsFound() => Modules.stopSaveMeTimer = false;
+
+    /// <summary>Games-service sign-in results and sign-outs arrive here; nothing follows from them.</summary>
+    public void OnSignInEvent(bool isSignIn) { }
+
+    /// <summary>Sets the menu's sign-in label to "Log Out" while signed in, else "Log In".</summary>
+    public void FacebookOnSignInEvent(bool isSignIn)
+    {
+        var label = Modules.menuFbStatusText;
+        if (label.Exists()) label!.Value = isSignIn ? "Log Out" : "Log In";
+    }
+
+    /// <summary>A social profile arrived: its picture and name become the player's.</summary>
+    public void OnFacebookProfileLoaded(Texture? picture, string? name)
+    {
+        if (picture != null)
+        {
+            Modules.userFBPic = picture;
+            Modules.fbMyAvatar = Modules.ConvertToSprite(picture);
+        }
+        if (name != null)
+        {
+            Modules.userFBName = name;
+            Modules.fbName = name;
+        }
+    }
+
+    private static void GrantCoins(int amount, string toast)
+    {
+        Modules.totalCoin += amount;
+        Modules.SaveCoin();
+        PluginManager.Instance?.ShowToast(toast);
+    }
+
+    /// <summary>The main page by its root: the first main page under the root's child "CamContent".</summary>
+    private static void SendToMainPage(string method)
+    {
+        var root = Modules.containMainGame;
+        if (!root.Exists()) return;
+        var content = root!.Transform.Find("CamContent");
+        var page = content?.SceneObject.GetComponentInChildren<PageMainGame>(true);
+        if (page.Exists()) page!.SceneObject.SendMessage(method);
+    }
+
+    private static void SendToPage(SceneObject? root, string child, string method)
+    {
+        if (!root.Exists()) return;
+        var target = root!.Transform.Find(child);
+        if (target != null) target.SceneObject.SendMessage(method);
+    }
+}

@@ -1,0 +1,140 @@
+using System.Globalization;
+using Engine;
+using Engine.Platform;
+using Game.state;
+
+namespace Game.PluginScripts;
+
+/// <summary>
+/// The service facade that pages call for ads, toasts, analytics, sign-in, store links and the game clock. It lives
+/// in the first scene and survives every scene load; when it starts it runs the start-up chain: the connectivity
+/// probe, then the server time (or the device clock), the configuration read and, 7 s after it, "BaseScene".
+/// </summary>
+public sealed partial class PluginManager : Behaviour
+{
+    public const string BaseSceneName = "BaseScene";
+    public const float BaseSceneDelay = 7.0f;
+
+    public static PluginManager? Instance;
+
+    public bool isPotraitGame = true;
+    /// <summary>The scene "BaseScene" goes on to.</summary>
+    public string NextScene = "";
+    public SceneChanger? SceneChanger;
+    public SceneObject? toastPopUp;
+    public Engine.Rendering.Texture? gameExitTexture;
+
+    /// <summary>Set once when the forced-update gate lets the game go on; never cleared.</summary>
+    public bool Proceed;
+
+    /// <summary>The connectivity probe's result; set once at start-up.</summary>
+    public bool isInternetAvailable;
+
+    /// <summary>The first scene's facade runs the start-up chain; a facade placed by a tool or a test scene may leave it off.</summary>
+    public bool runStartUpChain = true;
+
+    /// <summary>Copied from the configuration once it is read; nothing else reads it.</summary>
+    public float AdToAdDelay;
+
+    private DateTime currentDateTime = DateTime.MinValue;
+
+    /// <summary>The game clock: the server time (or device time) read at start-up plus the real seconds since the app started.</summary>
+    public DateTime CurrentDateTime => currentDateTime.AddSeconds(Time.RealtimeSinceStartup);
+
+    /// <summary>Called when created: becomes the facade and survives scene loads.</summary>
+    protected override void Awake()
+    {
+        Instance = this;
+        SceneObject.KeepAcrossLoads();
+        Log.Info($"Data folder: {AppPaths.DataFolder}");
+    }
+
+    /// <summary>Called before the first frame: starts the connectivity probe.</summary>
+    protected override void Start()
+    {
+        if (!runStartUpChain) return;
+        var probe = InternetHandler.Instance;
+        if (probe == null)
+        {
+            Log.Warning("No connectivity probe in the first scene; the game runs offline.");
+            OnConnectivityKnown(false);
+            return;
+        }
+        StartRoutine(probe.CheckInternetConnection(OnConnectivityKnown));
+    }
+
+    private void OnConnectivityKnown(bool connected)
+    {
+        isInternetAvailable = connected;
+        StartRoutine(HitServer());
+        var configuration = ServerDataHandler.Instance;
+        if (configuration != null) StartRoutine(configuration.LoadServerData());
+        else Log.Warning("No configuration owner in the first scene.");
+    }
+
+    /// <summary>Reads the server time; offline, or on any error, the device's local time becomes the base.</summary>
+    private System.Collections.IEnumerator HitServer()
+    {
+        if (!isInternetAvailable)
+        {
+            currentDateTime = WallClock.Now;
+            yield break;
+        }
+        var request = WebRequest.Get(GameSettings.Current.MakerHost + "/time.php", double.PositiveInfinity);
+        yield return request;
+        if (request.Error != null || !TryParseServerTime(request.Text, out currentDateTime))
+        {
+            if (request.Error == null) Log.Warning("Server time reply could not be read; using the device time.");
+            currentDateTime = WallClock.Now;
+        }
+    }
+
+    /// <summary>Parses the server's "day-month-year#hour:minute:second" text; <see cref="DateTime.MinValue"/> when it does not read.</summary>
+    public static DateTime StringToDateTime(string dateType) =>
+        TryParseServerTime(dateType, out var value) ? value : DateTime.MinValue;
+
+    public static bool TryParseServerTime(string? text, out DateTime value)
+    {
+        value = DateTime.MinValue;
+        if (string.IsNullOrWhiteSpace(text)) return false;
+        string[] halves = text.Trim().Split('#');
+        if (halves.Length != 2) return false;
+        string[] date = halves[0].Split('-');
+        string[] time = halves[1].Split(':');
+        if (date.Length != 3 || time.Length != 3) return false;
+        if (!TryInt(date[0], out int day) || !TryInt(date[1], out int month) || !TryInt(date[2], out int year)
+            || !TryInt(time[0], out int hour) || !TryInt(time[1], out int minute) || !TryInt(time[2], out int second))
+        {
+            return false;
+        }
+        if (year is < 1 or > 9999 || month is < 1 or > 12 || day < 1 || day > DateTime.DaysInMonth(year, month)
+            || hour is < 0 or > 23 || minute is < 0 or > 59 || second is < 0 or > 59)
+        {
+            return false;
+        }
+        value = new DateTime(year, month, day, hour, minute, second, DateTimeKind.Unspecified);
+        return true;
+    }
+
+    private static bool TryInt(string text, out int value) =>
+        int.TryParse(text.Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out value);
+
+    /// <summary>The hand-over after the configuration is read: "BaseScene" follows 7 s later.</summary>
+    public void LoadNextScene() => Invoke(nameof(Lua), BaseSceneDelay);
+
+    /// <summary>Delayed call: loads "BaseScene" in place of the current scene.</summary>
+    public void Lua() => SceneManager.LoadScene(BaseSceneName);
+
+    public void OnServerDataLoaded() => LoadNextScene();
+    public void StartupInitializeTasks() => LoadNextScene();
+    public void ContinueToGame() => LoadNextScene();
+    public void CheckGameUpdatedVersion() => LoadNextScene();
+    public void OnUpdateVersionCancel() => LoadNextScene();
+
+    /// <summary>Notice of the house-ad code; nothing follows from it.</summary>
+    public void OnKestruneAdLoaded() { }
+
+    public void ShowLoading() => KestruneLibHandler_Kestrune.Instance?.ShowLoading();
+
+    public void DismissLoading() => KestruneLibHandler_Kestrune.Instance?.DismissLoading();
+}
