@@ -1,17 +1,61 @@
+using System.Globalization;
+using Engine;
+using Engine.Hosting;
+using Engine.Window;
+using Game.Scenes;
+using Game.state;
+
 namespace Game;
 
 public static class Program
 {
     public static int Main(string[] args)
     {
-        Engine.Log.Info("Veruzire Run");
-        if (!Engine.Window.Display.IsAvailable)
+        Log.Info("Veruzire Run");
+        Engine.Platform.FileLog.Install();
+        GameSettings.LoadPackaged();
+        // Saves go to disk on a worker thread so a pickup or a page never waits for the disk.
+        Engine.Platform.Prefs.WriteInBackground = true;
+        GameScenes.Register();
+
+        int headless = Array.IndexOf(args, "--headless");
+        if (headless >= 0) return RunHeadless(args, headless);
+
+        if (!Display.IsAvailable)
         {
-            Console.Error.WriteLine(Engine.Window.Display.Missing);
+            Console.Error.WriteLine(Display.Missing);
             return 2;
         }
-        using var host = new Engine.Window.WindowHost(Engine.Window.HostOptions.FromArgs(args));
-        host.AddLayer(Engine.Window.DemoScene.Build());
-        return host.Run(Engine.World.Current);
+        using var host = new WindowHost(HostOptions.FromArgs(args));
+        if (Array.IndexOf(args, "--demo") >= 0) DemoScene.Build();
+        else SceneManager.LoadSceneNow(SceneNames.Loading);
+        int code = host.Run(World.Current);
+        FinishSaving();
+        return code;
+    }
+
+    // The quit steps have queued the last saves; wait for them before the process ends.
+    private static void FinishSaving()
+    {
+        Engine.Platform.Prefs.SaveIfDirty();
+        Engine.Platform.BackgroundFileWriter.Flush();
+    }
+
+    // Simulated play: "--headless [seconds]" runs the game without a window and reports the run.
+    private static int RunHeadless(string[] args, int at)
+    {
+        float seconds = 30f;
+        if (at + 1 < args.Length && !float.TryParse(args[at + 1], NumberStyles.Float, CultureInfo.InvariantCulture, out seconds))
+        {
+            Log.Warning($"'{args[at + 1]}' is not a number of seconds; running 30");
+            seconds = 30f;
+        }
+        var host = new HeadlessHost(1f / 60f);
+        SceneManager.LoadSceneNow(SceneNames.Loading);
+        host.StepSeconds(seconds);
+        host.Quit();
+        FinishSaving();
+        Log.Info(FormattableString.Invariant($"After {seconds} s: scene '{SceneManager.ActiveScene?.Name}', score {Modules.scorePlayer:0}, speed {Modules.speedGame:0.000}"));
+        return 0;
     }
 }

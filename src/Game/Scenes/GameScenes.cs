@@ -1,0 +1,13 @@
+using Engine;
+
+namespace Game.Scenes;
+
+/// <summary>Registers every scene builder with the engine, in start order.</summary>
+public static class GameScenes
+{
+    public static void Register()
+    {
+        SceneManager.Register(SceneNames.Loading, LoadingSceneBuilder.Build);
+        SceneManager.Register(SceneNames.MainGame, MainGameSceneBuilder.Build);
+    }
+}

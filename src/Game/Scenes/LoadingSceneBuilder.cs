@@ -1,0 +1,37 @@
+using System.Numerics;
+using Engine;
+using Game.runner;
+using Game.state;
+
+namespace Game.Scenes;
+
+/// <summary>
+/// The loading scene: the terrain pool with every piece template and scene code list, the pool of other
+/// pooled objects, and the loader that builds the pool and then opens the game scene.
+/// </summary>
+internal static class LoadingSceneBuilder
+{
+    public static void Build()
+    {
+        var camera = SceneKit.Node(null, "LoadingCamera", new Vector3(0, 0, -10));
+        SceneKit.Camera(camera, 60f, 100f, Color.FromBytes(28, 36, 60));
+
+        var pool = SceneKit.Node(null, "PoolTerrains");
+        var create = pool.AddComponent<CreatePoolTerrains>();
+        var (templates, scenes) = CityTrack.Build();
+        create.listTypeTerrain.AddRange(templates);
+        create.listSceneTerrain.AddRange(scenes);
+
+        var others = SceneKit.Node(null, "PoolOthers");
+        others.KeepAcrossLoads();
+
+        var loaderObject = SceneKit.Node(null, "LoadController");
+        var loader = loaderObject.AddComponent<LoadController>();
+        loader.nameSceneLoad = SceneNames.MainGame;
+        loader.poolTerrains = pool;
+        loader.poolOthers = others;
+        loader.colorStart = Color.FromBytes(255, 120, 40);
+        loader.colorEnd = Color.FromBytes(90, 220, 90);
+        loader.CallStart();
+    }
+}
