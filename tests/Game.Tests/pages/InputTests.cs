@@ -21,6 +21,7 @@ public sealed class InputTests : IDisposable
     {
         Time.TimeScale = 1f;
         PageMainGame.Instance = null;
+        Game.runner.RunnerHooks.Clear();
         game.Dispose();
     }
 
@@ -31,6 +32,7 @@ public sealed class InputTests : IDisposable
     private void Start(int width, int height)
     {
         PageMainGame.Instance = null;
+        Game.runner.RunnerHooks.Clear();
         host = new HeadlessHost(1f / 60f, true, width, height);
         Modules.statusGame = StatusGame.play;
         Modules.gameGuide = "NO";
@@ -280,6 +282,7 @@ public sealed class InputTests : IDisposable
     public void ThresholdsSetByTheSceneAreTheBasesOfTheSetting()
     {
         PageMainGame.Instance = null;
+        Game.runner.RunnerHooks.Clear();
         var holder = new SceneObject("CamContent2");
         holder.SetActive(false);
         var scenePage = holder.AddComponent<PageMainGame>();
@@ -303,6 +306,7 @@ public sealed class InputSurfaceTests : IDisposable
     public void Dispose()
     {
         PageMainGame.Instance = null;
+        Game.runner.RunnerHooks.Clear();
         game.Dispose();
     }
 

@@ -15,6 +15,7 @@ public sealed class DailyRewardsTests : IDisposable
     public void Dispose()
     {
         PageMainGame.Instance = null;
+        Game.runner.RunnerHooks.Clear();
         rig.Dispose();
     }
 

@@ -348,6 +348,22 @@ public sealed class RunFlowTests : IDisposable
     }
 
     [Fact]
+    public void TheMainPageConnectsTheHerosCrashesToTheRunsEnd()
+    {
+        var (results, entry) = PageRoot("Achievement");
+        Modules.containAchievement = results;
+        new SceneObject("CamContent").AddComponent<Game.pages.PageMainGame>();
+        Modules.scorePlayer = 10f;
+
+        RunnerHooks.HandleGameOver!();
+        RunnerHooks.SetAllowHoverbike!(false);
+
+        Assert.Equal(1, entry.Starts);
+        Assert.False(Modules.allowUseHoverbike);
+        Game.pages.PageMainGame.Instance = null;
+    }
+
+    [Fact]
     public void OnlyTheResultsPathTogglesTimesAndCountsAFailedRun()
     {
         var facade = new SceneObject("Plugins").AddComponent<PluginManager>();
