@@ -111,7 +111,7 @@ public abstract class ServerRecordDialog : Behaviour
     /// <summary>Saves the record in use and closes the dialog.</summary>
     public void ButtonCloseClick()
     {
-        RecordInUse = RecordInUse;
+        RecordInUse = RecordInUse; // setting it saves it
         Modules.PlayAudioClipFree(Modules.audioButton, false);
         if (messageBox.Exists()) messageBox!.GetComponent<Animator>()?.SetTrigger("TriClose");
     }
