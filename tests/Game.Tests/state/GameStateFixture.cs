@@ -24,6 +24,8 @@ public sealed class GameStateFixture : IDisposable
         GameSettings.Current = new GameSettings();
         SaveLoadData.ResetKey();
         Modules.ResetDefaults();
+        // A main page left by an earlier test's world would make this test's page stand aside.
+        Game.pages.PageMainGame.Instance = null;
     }
 
     public string Root { get; }
