@@ -60,6 +60,7 @@ internal static class MainGameSceneBuilder
         // The selected hero at the origin, driven by the arrow keys.
         var hero = HeroFigureBuilder.Build(HeroLooks.Of(Modules.codeHeroUse), root.Transform);
         hero.AddComponent<HeroKeyBinding>();
+        PowerUps.PowerUpScene.Build(hero.GetComponent<HeroController>()!);
 
         var preview = cam.AddComponent<RunPreview>();
         preview.track = track;

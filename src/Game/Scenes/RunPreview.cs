@@ -42,6 +42,7 @@ public sealed class RunPreview : Behaviour
         CancelInvoke();
         // No tutorial runs yet, so none is pending; the run's own fields start afresh.
         Modules.gameGuide = "NO";
+        PowerUps.PowerUpScene.ResetRun(hero);
         Modules.statusGame = StatusGame.menu;
         Modules.scorePlayer = 0f;
         Modules.speedGame = 0.78f;

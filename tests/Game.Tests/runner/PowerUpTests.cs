@@ -110,7 +110,7 @@ public sealed class PowerUpTests : IDisposable
         Modules.statusGame = StatusGame.over;
         rig.Rig.Host.Step(2);
         Assert.Empty(rig.Panels());
-        Assert.Equal(0, rig.Hud.ContainMesItems.Transform.ChildCount - 2); // the two column floors stay
+        Assert.Equal(0, rig.Hud.ContainMesItems.Transform.ChildCount);
         Assert.True(Modules.useMagnet);
         Assert.Equal(2, Modules.xPointPlayer);
     }

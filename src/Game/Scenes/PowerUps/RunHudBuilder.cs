@@ -9,7 +9,7 @@ using Color = Engine.Color;
 namespace Game.Scenes.PowerUps;
 
 /// <summary>
-/// The run screen's power-up display: the container of the countdown panels with a floor under each column, the
+/// The run screen's power-up display: the container of the countdown panels and a floor under each column, the
 /// left and right panel templates (icon, draining bar, number; an opening and closing animation; a flat body that
 /// drops the panel onto the one below), and the floating "+N" label. Units are those of a 1080 × 1920 canvas.
 /// </summary>
@@ -33,8 +33,14 @@ internal static class RunHudBuilder
         container.SizeDelta = Vector2.Zero;
         container.AnchoredPosition = ContainerPoint;
         parts.ContainMesItems = container.SceneObject;
-        Floor(container.Transform, "FloorRight", Modules.PanelRightX);
-        Floor(container.Transform, "FloorLeft", Modules.PanelLeftX);
+        // The floors stand beside the container, not in it: a new run clears every child of the container.
+        var floors = RectLayout.CreateObject("PanelFloors", parent);
+        floors.AnchorMin = floors.AnchorMax = new Vector2(0.5f, 0f);
+        floors.SizeDelta = Vector2.Zero;
+        floors.AnchoredPosition = ContainerPoint;
+        parts.Floors = floors.SceneObject;
+        Floor(floors.Transform, "FloorRight", Modules.PanelRightX);
+        Floor(floors.Transform, "FloorLeft", Modules.PanelLeftX);
 
         var effects = RectLayout.CreateObject("ContainEffectAddPoint", parent);
         effects.AnchorMin = effects.AnchorMax = new Vector2(0.5f, 0.72f);

@@ -6,8 +6,10 @@ namespace Game.Scenes.PowerUps;
 /// <summary>What the run screen's power-up display is made of, for the main page to hand over.</summary>
 internal sealed class RunHudParts
 {
-    /// <summary>Parent of the countdown panels, with the floors the two columns stack on.</summary>
+    /// <summary>Parent of the countdown panels.</summary>
     public SceneObject ContainMesItems = null!;
+    /// <summary>The floors the two columns of panels stack on, at the container's place.</summary>
+    public SceneObject Floors = null!;
     public SceneObject PanelLeft = null!, PanelRight = null!;
     /// <summary>Parent of the floating "+N" labels and their template.</summary>
     public SceneObject ContainEffectAddPoint = null!, PanelEffectAddPoint = null!;
