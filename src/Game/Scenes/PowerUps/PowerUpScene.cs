@@ -47,6 +47,8 @@ internal static class PowerUpScene
         text.FontSize = 56;
         text.Bold = true;
         text.Alignment = TextAnchor.MiddleRight;
+        // A line taller than its box still shows.
+        text.VerticalOverflow = VerticalWrapMode.Overflow;
         text.Color = Color.White;
         text.Value = value;
         l.SceneObject.AddComponent<Outline>();

@@ -112,6 +112,8 @@ internal static class RunHudBuilder
         text.Bold = true;
         text.Alignment = TextAnchor.MiddleCenter;
         text.Color = Color.White;
+        // A line taller than its box still shows.
+        text.VerticalOverflow = VerticalWrapMode.Overflow;
 
         o.AddComponent<Animator>().Controller = OpenClose(name);
         var body = o.AddComponent<Rigidbody2D>();
@@ -145,6 +147,8 @@ internal static class RunHudBuilder
         text.Bold = true;
         text.Alignment = TextAnchor.MiddleCenter;
         text.Color = BarColour;
+        // A line taller than its box still shows.
+        text.VerticalOverflow = VerticalWrapMode.Overflow;
         label.SceneObject.AddComponent<Outline>();
         // Rises a little and grows as it goes.
         var clip = new AnimationClip("AddPointRise", 0.3f, false);
