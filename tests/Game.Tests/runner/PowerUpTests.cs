@@ -287,6 +287,22 @@ public sealed class PowerUpTests : IDisposable
     // ---------------------------------------------------------------- hoverboard and crashes
 
     [Fact]
+    public void ARevivePutsTheGearAndTheWingsAway()
+    {
+        Hero.RunFunctionItem(TypeItems.magnet, 0f, false);
+        Hero.RunFunctionItem(TypeItems.trampoline, 0f, false);
+        rig.Rig.Host.Step();
+        Hero.ColliderWithBarrier(TypeFalling.front);
+        rig.Rig.Host.Step(2);
+        Assert.Empty(rig.Panels());
+        Modules.StartRebornGame();
+        rig.Rig.Host.Step();
+        Assert.False(Modules.useMagnet || Modules.useJumper);
+        Assert.False(rig.HasModel("Magnet"));
+        Assert.False(Hero.myWings!.ActiveSelf);
+    }
+
+    [Fact]
     public void AHoverboardAbsorbsOneCrashAndIsGoneAfterIt()
     {
         Modules.totalSkis = 2;
