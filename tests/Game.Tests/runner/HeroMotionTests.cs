@@ -53,6 +53,7 @@ public sealed class HeroMotionTests
     [InlineData(-10.5f, 0f, false, true)]
     [InlineData(0f, -51f, false, true)]
     [InlineData(0f, -6f, true, false)]
+    [InlineData(10.5f, 0f, true, true)]
     [InlineData(0f, -49f, false, false)]
     public void LeavingTheTrackEndsTheRunAtOnceWithoutARevive(float x, float y, bool bonusRoad, bool lost)
     {
