@@ -105,6 +105,15 @@ public sealed class HeroMotionTests
         Assert.Equal(7f, top, 3);
         Assert.InRange(hover, 0.5f, 0.56f);
 
+        // Pickups overhead are no ceiling.
+        rig.HeroObject.Transform.Position = new Vector3(0f, 0f, 0f);
+        var coin = new Engine.SceneObject("Coin");
+        coin.Transform.Position = new Vector3(0f, 4.7f, 0f);
+        coin.AddComponent<Engine.Physics.SphereCollider>().IsTrigger = true;
+        (top, _) = Jump(rig);
+        Assert.Equal(7f, top, 3);
+        Engine.SceneObject.DestroyImmediate(coin);
+
         // A ceiling 9 above the probe (no higher than 7 + 3.6): a normal jump that still hovers the sneakers' time.
         rig.HeroObject.Transform.Position = new Vector3(0f, 0f, 0f);
         rig.Obstacle(new Vector3(0f, 10.5f, 0f), new Vector3(20f, 1f, 20f));
