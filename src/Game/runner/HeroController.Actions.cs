@@ -1,9 +1,6 @@
 using System.Numerics;
 using Engine;
 using Engine.Animation;
-using Engine.Text;
-using Engine.UI;
-using Game.MultiLanguage;
 using Game.state;
 
 namespace Game.runner;
@@ -242,13 +239,8 @@ public sealed partial class HeroController
         if (!panel.Exists()) return;
         var arrow = panel!.Transform.Find("ArrowGuide");
         if (arrow != null) arrow.LocalEulerAngles = new Vector3(0f, 0f, arrowAngle);
-        var label = panel.Transform.Find("TextGuide")?.GetComponent<Text>();
-        if (label != null)
-        {
-            var text = LanguageHandler.GetCurrentLanguageText(key);
-            label.Value = LanguageHandler.ISUrduArabic ? RightToLeft.Shape(text, keepDiacritics: true) : text;
-        }
-        RunnerHooks.SetGuideText?.Invoke(panel, key);
+        if (RunnerHooks.SetGuideText != null) RunnerHooks.SetGuideText(panel, key);
+        else Modules.SetGuideText(panel, key);
     }
 
     private static void ShowGuideArrow(bool show)
