@@ -11,5 +11,6 @@ public static class BenchmarkList
         new("animation", true, AnimationBenchmark.Run),
         new("window", false, Window.WindowBenchmark.Run),
         new("physics", true, Physics.PhysicsBenchmark.Run),
+        new("track", true, TrackBenchmark.Run),
     };
 }

@@ -66,20 +66,20 @@ internal static class CityTrack
         b.Train(1, -32f, 2, speedMove: -0.25f, percentShow: 70, insteadOf: around);
         b.Train(0, -6f, 2, ramp: true);
         b.Coins(0, -20f, 4);
-        b.Coins(0, 10f, 10, y: PieceBuilder.TrainHeight + 1.2f);
+        b.Coins(0, 10f, 10, y: PieceBuilder.RoofCoins);
         b.Coins(-1, 4f, 10);
         templates.Add(b.Finish());
 
         // 3: a tunnel over the three lanes with a train and barriers inside.
         b = B(3, 70).Variants(25, C(7));
-        b.Tunnel(-26f, 20f);
-        var inTunnel = b.Coins(0, -20f, 5, insteadOnly: true);
-        b.Train(0, -22f, 1, percentShow: 70, insteadOf: inTunnel);
-        b.Coins(-1, -22f, 6);
-        b.LowBarrier(1, 4f);
-        b.CoinArc(1, 4f, 3.5f);
-        b.HighBarrier(-1, 12f);
-        b.Pickup(TypeItems.key, 0, 14f, 20);
+        b.Tunnel(-22f);
+        var inTunnel = b.Coins(0, -18f, 5, insteadOnly: true);
+        b.Train(0, -19f, 1, percentShow: 70, insteadOf: inTunnel);
+        b.Coins(-1, -20f, 6);
+        b.LowBarrier(1, 0f);
+        b.CoinArc(1, 0f, 3.5f);
+        b.HighBarrier(-1, 5f);
+        b.Pickup(TypeItems.key, 0, 16f, 20);
         templates.Add(b.Finish());
 
         // 4: a canal crossed by a bridge on the right lane; the others jump it.
@@ -102,10 +102,10 @@ internal static class CityTrack
         b.LowBarrier(0, -12f);
         b.CoinArc(0, -12f, 3.5f);
         b.LowBarrier(0, 22f);
-        b.Coins(-1, -26f, 8, y: PieceBuilder.TrainHeight + 1.2f);
-        var jetCoin = b.Coins(-1, 4f, 1, y: PieceBuilder.TrainHeight + 1.4f, insteadOnly: true);
-        b.Pickup(TypeItems.jetpack, -1, 4f, 35, y: PieceBuilder.TrainHeight + 1.4f, insteadOf: jetCoin);
-        b.Coins(1, 0f, 8, y: PieceBuilder.TrainHeight + 1.2f);
+        b.Coins(-1, -26f, 8, y: PieceBuilder.RoofCoins);
+        var jetCoin = b.Coins(-1, 4f, 1, y: PieceBuilder.RoofCoins, insteadOnly: true);
+        b.Pickup(TypeItems.jetpack, -1, 4f, 35, y: PieceBuilder.RoofCoins, insteadOf: jetCoin);
+        b.Coins(1, 0f, 8, y: PieceBuilder.RoofCoins);
         templates.Add(b.Finish());
 
         // 6: a mixed stretch with boxes and power-ups.
@@ -116,6 +116,7 @@ internal static class CityTrack
         b.Train(1, -12f, 2);
         b.Pickup(TypeItems.mysteryBox, 0, -2f, 40);
         b.Coins(0, 4f, 6);
+        b.Flooded(-1, 4f);
         b.Pickup(TypeItems.key, -1, 18f, 20);
         b.Pickup(TypeItems.trampoline, 0, 32f, 25);
         b.HighBarrier(-1, 38f);

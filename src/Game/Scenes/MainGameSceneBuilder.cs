@@ -1,12 +1,14 @@
 using System.Numerics;
 using Engine;
 using Game.runner;
+using Game.Scenes.Heroes;
+using Game.state;
 
 namespace Game.Scenes;
 
 /// <summary>
 /// The game scene as far as the track needs it: the main page's root with the pool switch, the main camera
-/// carrying the track with its tuning, the sun, the fog, the world bend and the snow, and the hero's place.
+/// carrying the track with its tuning, the sun, the fog, the world bend and the snow, and the hero.
 /// </summary>
 internal static class MainGameSceneBuilder
 {
@@ -55,12 +57,14 @@ internal static class MainGameSceneBuilder
         var snow = SceneKit.Snow(cam.Transform, "SnowFlakes", new Vector3(0f, 12f, 30f));
         snow.SceneObject.SetActive(false);
 
-        // The hero's place at the origin, until the hero himself is spawned there.
-        SceneKit.Capsule(root.Transform, "HeroStandIn", new Vector3(0f, 1f, 0f), 1f, 2f, Color.FromBytes(255, 140, 40));
+        // The selected hero at the origin, driven by the arrow keys.
+        var hero = HeroFigureBuilder.Build(HeroLooks.Of(Modules.codeHeroUse), root.Transform);
+        hero.AddComponent<HeroKeyBinding>();
 
         var preview = cam.AddComponent<RunPreview>();
         preview.track = track;
         preview.containMainGame = root;
         preview.snowFlakes = snow;
+        preview.hero = hero.GetComponent<HeroController>();
     }
 }

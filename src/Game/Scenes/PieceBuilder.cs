@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Game.runner;
+using Game.Scenes.Obstacles;
 using Game.state;
 
 namespace Game.Scenes;
@@ -17,10 +18,9 @@ internal sealed class PieceBuilder
     public const float TrackHalf = 8.5f;
     public const float WallOuter = 9.1f;
     public const float StreetEdge = 12f;
-    public const float TrainWidth = 3.2f;
-    public const float TrainHeight = 4.6f;
-    public const float CarLength = 18f;
-    public const float RampLength = 14f;
+    public const float CarGap = 0.5f;
+    /// <summary>Height of coins running along a train's roof.</summary>
+    public const float RoofCoins = ObstacleBuilder.TrainHeight + 1.2f;
 
     public readonly SceneObject Root;
     public readonly TerrainInformation Info;
@@ -30,7 +30,6 @@ internal sealed class PieceBuilder
     private readonly SceneObject displays, insteads, coinDisplays, coinInsteads;
     private readonly List<(float from, float to)> gaps = new();
     private readonly List<(float from, float to, int lane)> bridges = new();
-    private readonly List<(float from, float to)> tunnels = new();
     private int count;
 
     private float Near => -Length * 0.5f;
@@ -75,139 +74,70 @@ internal sealed class PieceBuilder
 
     // ==== obstacles ====
 
-    /// <summary>A train of coupled cars standing (or, with a speed, running at the hero) in a lane from <paramref name="zNear"/>; with a ramp up to its roof in front.</summary>
-    public SceneObject Train(int lane, float zNear, int cars, float speedMove = 0f, bool ramp = false, int percentShow = 100, SceneObject? insteadOf = null)
+    /// <summary>An obstacle template placed on a lane at <paramref name="z"/> (its centre), shown by its chance, else the optional substitute.</summary>
+    private SceneObject Place(SceneObject obstacle, int lane, float z, int percentShow = 100, SceneObject? insteadOf = null)
     {
-        float trainLength = cars * CarLength + (cars - 1);
-        float rampLength = ramp ? RampLength : 0f;
-        float total = trainLength + rampLength;
-        float center = zNear + total * 0.5f;
-        var root = SceneKit.Node(displays.Transform, Name(ramp ? "RampTrain" : speedMove != 0f ? "RunningTrain" : "Train"), new Vector3(X(lane), 0f, center));
-        var barrier = root.AddComponent<BarrierController>();
-        barrier.lengthBarrier = total;
-        barrier.speedMove = speedMove;
+        obstacle.Name = Name(obstacle.Name);
+        obstacle.Transform.LocalPosition = new Vector3(X(lane), 0f, z);
+        var barrier = obstacle.GetComponent<BarrierController>()!;
         barrier.percentShow = percentShow;
         barrier.objectOther = insteadOf;
+        return obstacle;
+    }
 
-        var body = new MeshParts();
-        var colour = p.TrainBodies[random.Range(0, p.TrainBodies.Length)];
-        float trainNear = -total * 0.5f + rampLength;
-        for (int c = 0; c < cars; c++)
-        {
-            float z0 = trainNear + c * (CarLength + 1f);
-            float zc = z0 + CarLength * 0.5f;
-            body.Box(new Vector3(0, 0.25f, zc), new Vector3(TrainWidth - 0.4f, 0.5f, CarLength - 1f), p.TrainUnder);
-            body.Box(new Vector3(0, 0.5f + (TrainHeight - 0.9f) * 0.5f, zc), new Vector3(TrainWidth, TrainHeight - 0.9f, CarLength), colour);
-            body.Box(new Vector3(0, TrainHeight - 0.2f, zc), new Vector3(TrainWidth - 0.3f, 0.4f, CarLength - 0.4f), p.TrainRoof);
-            for (int side = -1; side <= 1; side += 2)
-            {
-                body.Box(new Vector3(side * (TrainWidth * 0.5f + 0.01f), 1.3f, zc), new Vector3(0.04f, 0.25f, CarLength - 0.6f), p.TrainStripe);
-                for (float w = z0 + 2f; w < z0 + CarLength - 2f; w += 2.6f)
-                    body.Box(new Vector3(side * (TrainWidth * 0.5f + 0.01f), 2.7f, w + 0.8f), new Vector3(0.04f, 1.1f, 1.6f), p.Window);
-            }
-            if (c > 0) body.Box(new Vector3(0, 2f, z0 - 0.5f), new Vector3(1.6f, 2.6f, 1f), p.TrainUnder);
-        }
-        // The face the hero sees: a yellow front with a windscreen and two lamps.
-        float front = trainNear - 0.02f;
-        body.Box(new Vector3(0, 2.3f, front), new Vector3(TrainWidth - 0.2f, 3.2f, 0.06f), p.TrainFront);
-        body.Box(new Vector3(0, 3.2f, front - 0.02f), new Vector3(TrainWidth - 0.8f, 1.1f, 0.06f), p.Window);
-        body.Box(new Vector3(-0.9f, 1.2f, front - 0.02f), new Vector3(0.5f, 0.35f, 0.06f), p.LampGlow);
-        body.Box(new Vector3(0.9f, 1.2f, front - 0.02f), new Vector3(0.5f, 0.35f, 0.06f), p.LampGlow);
-        if (ramp) body.Wedge(new Vector3(0, TrainHeight * 0.5f, -total * 0.5f + rampLength * 0.5f), new Vector3(TrainWidth, TrainHeight, rampLength), p.RampTop);
-        SceneKit.Parts(root.Transform, "Body", Vector3.Zero, body);
-
-        var hit = SceneKit.Volume(root.Transform, "Collider", new Vector3(0, TrainHeight * 0.5f, trainNear + trainLength * 0.5f),
-            new Vector3(TrainWidth, TrainHeight, trainLength), Body.Solid, SceneKit.LayerBarrier);
-        var info = hit.AddComponent<BarrierInformation>();
-        info.supportSkis = true;
-        info.typeFalling = TypeFalling.back;
-        info.parentBarrier = root;
+    /// <summary>
+    /// A train of <paramref name="cars"/> cars standing in a lane from <paramref name="zNear"/> (or, with a speed, a single
+    /// one running at the hero), with a ramp up to its roof in front when asked. Each car is an obstacle of its own.
+    /// </summary>
+    public SceneObject Train(int lane, float zNear, int cars, float speedMove = 0f, bool ramp = false, int percentShow = 100, SceneObject? insteadOf = null)
+    {
+        float z = zNear;
+        SceneObject? first = null;
         if (ramp)
         {
-            // A slab along the slope; head-on it counts as a landing, so the hero runs up it.
-            var slope = SceneKit.Volume(root.Transform, "RampCollider", new Vector3(0, TrainHeight * 0.5f - 0.2f, -total * 0.5f + rampLength * 0.5f),
-                new Vector3(TrainWidth, 0.4f, MathF.Sqrt(rampLength * rampLength + TrainHeight * TrainHeight)), Body.Solid, SceneKit.LayerBarrier);
-            slope.Transform.LocalEulerAngles = new Vector3(-MathF.Atan2(TrainHeight, rampLength) * 180f / MathF.PI, 0f, 0f);
-            var rampInfo = slope.AddComponent<BarrierInformation>();
-            rampInfo.typeBarrier = TypeBarrier.neverFall;
-            rampInfo.parentBarrier = root;
+            first = ObstacleBuilder.Ramp(displays.Transform);
+            float length = first.GetComponent<BarrierController>()!.lengthBarrier;
+            Place(first, lane, z + length * 0.5f, percentShow);
+            z += length;
         }
-        return root;
-    }
-
-    /// <summary>A low striped barrier across a lane: jump it.</summary>
-    public SceneObject LowBarrier(int lane, float z, int percentShow = 100)
-    {
-        var root = SceneKit.Node(displays.Transform, Name("LowBarrier"), new Vector3(X(lane), 0f, z));
-        var barrier = root.AddComponent<BarrierController>();
-        barrier.lengthBarrier = 0.6f;
-        barrier.percentShow = percentShow;
-        var mesh = new MeshParts();
-        mesh.Box(new Vector3(-1.9f, 0.7f, 0), new Vector3(0.25f, 1.4f, 0.25f), p.BarrierPost);
-        mesh.Box(new Vector3(1.9f, 0.7f, 0), new Vector3(0.25f, 1.4f, 0.25f), p.BarrierPost);
-        Stripes(mesh, 0.95f, 0.7f, 4.0f);
-        mesh.Box(new Vector3(-1.9f, 0.05f, 0), new Vector3(0.6f, 0.1f, 0.9f), p.BarrierPost);
-        mesh.Box(new Vector3(1.9f, 0.05f, 0), new Vector3(0.6f, 0.1f, 0.9f), p.BarrierPost);
-        SceneKit.Parts(root.Transform, "Mesh", Vector3.Zero, mesh);
-        var hit = SceneKit.Volume(root.Transform, "Collider", new Vector3(0, 0.65f, 0), new Vector3(4.2f, 1.3f, 0.6f), Body.Solid, SceneKit.LayerBarrier);
-        var info = hit.AddComponent<BarrierInformation>();
-        info.typeFalling = TypeFalling.front;
-        info.parentBarrier = root;
-        return root;
-    }
-
-    /// <summary>A high barrier on two posts across a lane: roll under it.</summary>
-    public SceneObject HighBarrier(int lane, float z, int percentShow = 100)
-    {
-        var root = SceneKit.Node(displays.Transform, Name("HighBarrier"), new Vector3(X(lane), 0f, z));
-        var barrier = root.AddComponent<BarrierController>();
-        barrier.lengthBarrier = 0.5f;
-        barrier.percentShow = percentShow;
-        var mesh = new MeshParts();
-        mesh.Box(new Vector3(-2.1f, 1.8f, 0), new Vector3(0.3f, 3.6f, 0.3f), p.BarrierPost);
-        mesh.Box(new Vector3(2.1f, 1.8f, 0), new Vector3(0.3f, 3.6f, 0.3f), p.BarrierPost);
-        Stripes(mesh, 2.85f, 1.1f, 4.2f);
-        SceneKit.Parts(root.Transform, "Mesh", Vector3.Zero, mesh);
-        var hit = SceneKit.Volume(root.Transform, "Collider", new Vector3(0, 2.85f, 0), new Vector3(4.4f, 1.1f, 0.4f), Body.Solid, SceneKit.LayerBarrier);
-        var info = hit.AddComponent<BarrierInformation>();
-        info.typeFalling = TypeFalling.back;
-        info.parentBarrier = root;
-        return root;
-    }
-
-    private void Stripes(MeshParts mesh, float y, float height, float width)
-    {
-        const int n = 8;
-        float w = width / n;
-        for (int i = 0; i < n; i++)
-            mesh.Box(new Vector3(-width * 0.5f + w * (i + 0.5f), y, 0), new Vector3(w, height, 0.2f), i % 2 == 0 ? p.BarrierA : p.BarrierB);
-    }
-
-    // ==== fixed structures ====
-
-    /// <summary>A tunnel over all three lanes from <paramref name="from"/> to <paramref name="to"/>, with markers at both ends.</summary>
-    public void Tunnel(float from, float to)
-    {
-        tunnels.Add((from, to));
-        float len = to - from, mid = (from + to) * 0.5f;
-        var mesh = new MeshParts();
-        for (int side = -1; side <= 1; side += 2)
-            mesh.Box(new Vector3(side * 9.6f, 5f, mid), new Vector3(1.2f, 10f, len), p.Concrete);
-        mesh.Box(new Vector3(0, 10.75f, mid), new Vector3(20.4f, 1.5f, len), p.Concrete);
-        mesh.Box(new Vector3(0, 9.95f, mid), new Vector3(18f, 0.1f, len - 0.2f), p.TunnelInside);
-        for (int side = -1; side <= 1; side += 2)
-            mesh.Box(new Vector3(side * 8.95f, 5f, mid), new Vector3(0.1f, 10f, len - 0.2f), p.TunnelInside);
-        // The portal faces at both ends, with a stripe over the opening.
-        foreach (float end in new[] { from, to })
+        for (int c = 0; c < cars; c++)
         {
-            float face = end == from ? end - 0.5f : end + 0.5f;
-            mesh.Box(new Vector3(0, 12.5f, face), new Vector3(24f, 5f, 1f), p.Concrete);
-            mesh.Box(new Vector3(-11f, 5f, face), new Vector3(2f, 10f, 1f), p.Concrete);
-            mesh.Box(new Vector3(11f, 5f, face), new Vector3(2f, 10f, 1f), p.Concrete);
-            mesh.Box(new Vector3(0, 10.6f, face - (end == from ? 0.52f : -0.52f)), new Vector3(18f, 0.5f, 0.04f), p.BarrierA);
+            var car = Place(ObstacleBuilder.Train(speedMove, displays.Transform), lane, z + ObstacleBuilder.TrainLength * 0.5f, percentShow, c == 0 ? insteadOf : null);
+            first ??= car;
+            z += ObstacleBuilder.TrainLength + CarGap;
         }
-        SceneKit.Parts(Root.Transform, Name("Tunnel"), Vector3.Zero, mesh);
-        SceneKit.Volume(Root.Transform, Name("TunnelRoof"), new Vector3(0, 10.75f, mid), new Vector3(20.4f, 1.5f, len), Body.Solid, SceneKit.LayerTerrain);
+        return first!;
+    }
+
+    /// <summary>A low barrier across a lane: jump it.</summary>
+    public SceneObject LowBarrier(int lane, float z, int percentShow = 100) =>
+        Place(ObstacleBuilder.LowBarrier(displays.Transform), lane, z, percentShow);
+
+    /// <summary>A high bar across a lane: roll under it.</summary>
+    public SceneObject HighBarrier(int lane, float z, int percentShow = 100) =>
+        Place(ObstacleBuilder.HighBar(displays.Transform), lane, z, percentShow);
+
+    /// <summary>Water standing in a lane: a crash into it ends the run.</summary>
+    public SceneObject Flooded(int lane, float z) => Place(ObstacleBuilder.Water(displays.Transform), lane, z);
+
+    /// <summary>A tunnel over all three lanes from <paramref name="from"/>, with portals at both ends and markers where it begins and ends.</summary>
+    public void Tunnel(float from)
+    {
+        var tunnel = ObstacleBuilder.Tunnel(displays.Transform);
+        float length = tunnel.GetComponent<BarrierController>()!.lengthBarrier;
+        Place(tunnel, 0, from + length * 0.5f);
+        float to = from + length;
+        // Portal faces above and beside both openings, riding with the tunnel so they go when it does.
+        var mesh = new MeshParts();
+        foreach (float end in new[] { -length * 0.5f, length * 0.5f })
+        {
+            float face = end < 0 ? end + 0.5f : end - 0.5f;
+            mesh.Box(new Vector3(0, 11.25f, face), new Vector3(23f, 3.5f, 1f), p.Concrete);
+            mesh.Box(new Vector3(-10.5f, 4.75f, face), new Vector3(2f, 9.5f, 1f), p.Concrete);
+            mesh.Box(new Vector3(10.5f, 4.75f, face), new Vector3(2f, 9.5f, 1f), p.Concrete);
+            mesh.Box(new Vector3(0, 9.75f, face + (end < 0 ? -0.52f : 0.52f)), new Vector3(19f, 0.5f, 0.04f), p.Kerb);
+        }
+        SceneKit.Parts(tunnel.Transform, "Portals", Vector3.Zero, mesh);
         Marker(TypeItems.startTunner, from);
         Marker(TypeItems.endTunner, to);
     }
@@ -218,6 +148,8 @@ internal sealed class PieceBuilder
         var item = o.AddComponent<ItemInformation>();
         item.typeItem = kind;
     }
+
+    // ==== fixed structures ====
 
     /// <summary>A canal across the track, <paramref name="width"/> wide at <paramref name="z"/>; the listed lanes cross on bridges, the others must jump it.</summary>
     public void Canal(float z, float width, params int[] bridgedLanes)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Physics;
 using Engine.Rendering;
 using Game.state;
 
@@ -110,7 +111,10 @@ internal static class SceneKit
     /// <summary>Adds a box collider (centre and size in the object's own units).</summary>
     public static void Collider(SceneObject o, Vector3 center, Vector3 size, Body body)
     {
-        // Colliders join once the physics components are in the engine.
+        var box = o.AddComponent<BoxCollider>();
+        box.Center = center;
+        box.Size = size;
+        box.IsTrigger = body == Body.Trigger;
     }
 
     /// <summary>A directional light (the sun) turned by its Euler angles.</summary>

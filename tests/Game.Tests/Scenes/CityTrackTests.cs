@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Hosting;
+using Engine.Physics;
 using Engine.Rendering;
 using Game.runner;
 using Game.Scenes;
@@ -113,7 +114,7 @@ public sealed class CityTrackTests
     }
 
     [Fact]
-    public void The_game_starts_builds_its_pool_a_piece_a_step_and_streams_the_track_at_a_rising_speed()
+    public void The_game_starts_builds_its_pool_a_piece_a_step_and_streams_the_track_toward_the_hero()
     {
         Modules.ResetDefaults();
         RenderSettings.Reset();
@@ -146,10 +147,24 @@ public sealed class CityTrackTests
             host.Step();
             Assert.Equal(z - 28f * 0.78f * 0.02f, track.listShowTerrain[0].Transform.Position.Z, 3);
 
-            host.StepSeconds(20f);
-            Assert.True(Modules.scorePlayer > 400f);
-            Assert.True(Modules.speedGame > 0.78f);
+            // The ground is solid under every lane, and moves with its piece.
+            int terrain = 1 << GameLayers.Terrain;
+            for (int lane = -1; lane <= 1; lane++)
+            {
+                Assert.True(Physics.Raycast(new Vector3(lane * 5f, 5f, 1f), -Vector3.UnitY, out var hit, 20f, terrain));
+                Assert.Equal(0f, hit.Point.Y, 2);
+            }
+            var piece = track.listShowTerrain[1];
+            Assert.True(Physics.Raycast(new Vector3(0f, 5f, piece.Transform.Position.Z), -Vector3.UnitY, out var onPiece, 20f, terrain));
+            Assert.Same(piece.Transform, onPiece.Transform.Parent);
+
+            host.StepSeconds(0.5f);
+            Assert.InRange(Modules.scorePlayer, 10f, 13f); // about 22 units a second, one point a unit
+
+            // The hero runs straight on and crashes sooner or later; each crash is followed by a fresh run.
+            host.StepSeconds(30f);
             Assert.Equal(4, track.listShowTerrain.Count);
+            Assert.Same(SceneObject.Find("Hero_001"), Modules.mainCharacter);
             Assert.Equal(0, Log.ErrorCount);
             Assert.Equal(0, Log.WarningCount);
         }

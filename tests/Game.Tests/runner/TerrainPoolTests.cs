@@ -20,6 +20,7 @@ public sealed class TerrainPoolTests
         var pool = poolObject.AddComponent<CreatePoolTerrains>();
         pool.listTypeTerrain.AddRange(rig.Templates);
         pool.listSceneTerrain.Add(new ListCodeTerrain(["A00", "B00", "A00"]));
+        pool.listSceneTerrain.Add(new ListCodeTerrain([])); // an empty scene keeps its (empty) place
         pool.listSceneTerrain.Add(new ListCodeTerrain(["C00", "Z99"]));
 
         rig.Host.Step(3);
@@ -35,9 +36,10 @@ public sealed class TerrainPoolTests
         }
         Assert.Equal(new[] { 0.2f, 0.4f, 0.6f, 0.8f, 1f, 1f }, progress);
 
-        Assert.Equal(2, pool.listUseTerrain.Count);
+        Assert.Equal(3, pool.listUseTerrain.Count);
+        Assert.Empty(pool.listUseTerrain[1].listTerrain);
         var scene0 = pool.listUseTerrain[0].listTerrain;
-        var scene1 = pool.listUseTerrain[1].listTerrain;
+        var scene1 = pool.listUseTerrain[2].listTerrain;
         Assert.Equal(3, scene0.Count);
         Assert.Equal(2, scene1.Count);
         Assert.NotSame(scene0[0], scene0[2]);

@@ -151,9 +151,14 @@ public sealed class TrackTests
         Modules.statusGame = StatusGame.play;
         Modules.speedGame = 1f;
         Modules.xPointPlayer = 2;
+        var credits = new List<(Missions kind, int value)>();
+        RunnerHooks.AddingMissionsData = (kind, value) => credits.Add((kind, value));
         rig.Host.Step(21);
+        RunnerHooks.Clear();
         Assert.Equal(42f, Modules.scorePlayer, 3);
         Assert.Equal("0000042", rig.Track.textScoreNow);
+        Assert.Equal((Missions.Score, 42), credits[^2]); // both missions get the rounded score
+        Assert.Equal((Missions.Distance, 42), credits[^1]);
 
         Modules.gameGuide = "YES";
         rig.Host.Step(10);
@@ -276,6 +281,20 @@ public sealed class TrackTests
 
         rig.Track.indexScenesNow = 7; // not a normal scene: nothing to resume
         Assert.Equal(System.Numerics.Vector4.Zero, rig.Track.GetPointRunTerrain());
+    }
+
+    [Fact]
+    public void A_scene_shorter_than_the_show_window_never_shows_a_piece_twice()
+    {
+        var rig = new TrackRig();
+        rig.Piece("B00", 50);
+        rig.Piece("B01", 50);
+        rig.Piece("B02", 50);
+        rig.BuildPool(["B00", "B01", "B02"]);
+        rig.MakeTrack(50f, [0]);
+        rig.Track.ResetTerrain();
+        Assert.Equal("B00,B01,B02", rig.ShownCodes());
+        Assert.Equal(3, new HashSet<SceneObject>(rig.Track.listShowTerrain).Count);
     }
 
     [Fact]
