@@ -38,7 +38,7 @@ public static class Program
             seconds = 30f;
         }
         var host = new HeadlessHost(1f / 60f);
-        SceneManager.LoadSceneNow(SceneNames.Loading);
+        if (!SimulatedPlay.StartRun(host)) Log.Warning("The simulated run did not start");
         host.StepSeconds(seconds);
         Log.Info(FormattableString.Invariant($"After {seconds} s: scene '{SceneManager.ActiveScene?.Name}', score {Modules.scorePlayer:0}, speed {Modules.speedGame:0.000}"));
         return 0;
