@@ -1,21 +1,21 @@
 using System.Numerics;
 using Engine.Rendering;
-using Engine.Window.Drawing;
-using Engine.Window.Text;
+using Engine.UI;
 
 namespace Engine.Window;
 
 /// <summary>
 /// A small scene that shows what the host draws: a bent, fogged road of boxes ahead of a camera,
-/// a few round shapes, sparks and a line of 3D text, with a title and a score above them. Used when
-/// the game starts with no scene of its own, and by the window tests.
+/// a few round shapes, sparks and a line of 3D text, with interface widgets above them: a title bar,
+/// a score that counts up and a button that stops and starts the sparks. Used when the game starts
+/// with no scene of its own, and by the window tests.
 /// </summary>
 public static class DemoScene
 {
     public static readonly Color Sky = new(0.55f, 0.75f, 0.95f);
 
-    /// <summary>Builds the scene into the current world and returns its interface layer.</summary>
-    public static IInterfaceLayer Build(int boxes = 60)
+    /// <summary>Builds the scene into the current world and returns its interface's canvas.</summary>
+    public static Canvas Build(int boxes = 60)
     {
         RenderSettings.Reset();
         RenderSettings.Fog = true;
@@ -77,7 +77,55 @@ public static class DemoScene
         text.Bold = true;
         text.Color = new Color(1f, 1f, 1f);
 
-        return new DemoLayer();
+        return BuildInterface(ps);
+    }
+
+    private static Canvas BuildInterface(ParticleSystem sparks)
+    {
+        var canvas = new SceneObject("Canvas").AddComponent<Canvas>();
+        var root = canvas.Transform;
+
+        var bar = Place("Title Bar", root, 0, 0, 480, 90).SceneObject.AddComponent<Image>();
+        bar.Color = new Color(0.1f, 0.1f, 0.3f, 0.85f);
+        bar.RaycastTarget = false;
+        bar.SceneObject.AddComponent<VertexGradient>().Bottom = new Color(1f, 1f, 1f, 0f);
+
+        var title = Label("Title", root, 0, 12, 480, 56, "Veruzire Run", 40, TextAnchor.UpperCenter);
+        title.Bold = true;
+        title.SceneObject.AddComponent<VertexGradient>().Bottom = new Color(1f, 0.8f, 0.3f);
+        title.SceneObject.AddComponent<Shadow>().EffectDistance = new Vector2(2f, -2f);
+
+        var score = Label("Score", root, 16, 740, 448, 40, "0", 28, TextAnchor.MiddleRight);
+        score.SceneObject.AddComponent<DemoScoreCounter>();
+
+        var button = Place("Sparks Button", root, 16, 736, 150, 48).SceneObject;
+        button.AddComponent<Image>().Color = new Color(0.95f, 0.5f, 0.15f, 0.95f);
+        button.AddComponent<Outline>().EffectColor = new Color(0f, 0f, 0f, 0.6f);
+        button.AddComponent<Button>().OnClick.Add(() => sparks.Enabled = !sparks.Enabled);
+        var label = Label("Label", button.Transform, 0, 0, 150, 48, "Sparks", 24, TextAnchor.MiddleCenter);
+        label.RaycastTarget = false;
+        return canvas;
+    }
+
+    // An element at (x, y, w, h) in canvas units from the parent's top-left corner, y down.
+    private static RectLayout Place(string name, Transform parent, float x, float y, float w, float h)
+    {
+        var l = RectLayout.CreateObject(name, parent);
+        l.AnchorMin = l.AnchorMax = new Vector2(0f, 1f);
+        l.Pivot = new Vector2(0f, 1f);
+        l.SizeDelta = new Vector2(w, h);
+        l.AnchoredPosition = new Vector2(x, -y);
+        return l;
+    }
+
+    private static Engine.UI.Text Label(string name, Transform parent, float x, float y, float w, float h, string value, int size, TextAnchor alignment)
+    {
+        var t = Place(name, parent, x, y, w, h).SceneObject.AddComponent<Engine.UI.Text>();
+        t.Value = value;
+        t.FontSize = size;
+        t.Alignment = alignment;
+        t.RaycastTarget = false;
+        return t;
     }
 
     /// <summary>Boxes in rows on both sides of a road that runs ahead of the camera.</summary>
@@ -100,26 +148,5 @@ public static class DemoScene
             box.Transform.LocalEulerAngles = new Vector3(0, (i * 17) % 45, 0);
             box.AddComponent<MeshRenderer>().WithPrimitive(PrimitiveType.Box).SharedMaterial = materials[i % materials.Length];
         }
-    }
-
-    private sealed class DemoLayer : IInterfaceLayer
-    {
-        private int _score;
-
-        public void Draw(InterfacePainter painter)
-        {
-            var size = painter.ScreenSize;
-            float s = size.X / Viewport.ReferenceWidth;
-            painter.DrawImage(new ScreenRect(0, 0, size.X, 90 * s), null,
-                new Color(0.1f, 0.1f, 0.3f, 0.85f), new Color(0.1f, 0.1f, 0.3f, 0.85f), new Color(0.1f, 0.1f, 0.3f, 0f), new Color(0.1f, 0.1f, 0.3f, 0f));
-            painter.DrawText("Veruzire Run", new ScreenRect(0, 12 * s, size.X, 50 * s), 40 * s, Color.White, new Color(1f, 0.8f, 0.3f),
-                TextAlignment.Center, bold: true);
-            _score += 7;
-            painter.DrawText(ScoreText(_score), new ScreenRect(16 * s, size.Y - 60 * s, size.X - 32 * s, 40 * s), 28 * s, Color.White, Color.White,
-                TextAlignment.Right, VerticalAlignment.Middle);
-        }
-
-        // One string per distinct score, as a game label would make; the layout cache does the rest.
-        private static string ScoreText(int score) => score.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 }

@@ -5,10 +5,24 @@ namespace Engine.Window;
 
 /// <summary>
 /// Feeds the window's keyboard, mouse and touch to the engine once per frame: the mouse (or the first
-/// touch) is the pointer, in the game screen's pixels; Escape and Backspace are also the back key.
+/// touch) is the pointer, in the game screen's pixels (y down from the top-left of the letterboxed game
+/// screen, the space the interface is drawn and hit in); Escape and Backspace are also the back key.
 /// </summary>
 internal sealed class InputMapper
 {
+    private bool _simulated, _simulatedHeld;
+    private System.Numerics.Vector2 _simulatedAt;
+
+    /// <summary>Tests: the pointer is at <paramref name="windowPixel"/> (window pixels) with the button as given, instead of the mouse.</summary>
+    public void Simulate(System.Numerics.Vector2 windowPixel, bool held)
+    {
+        _simulated = true;
+        _simulatedAt = windowPixel;
+        _simulatedHeld = held;
+    }
+
+    public void StopSimulating() => _simulated = false;
+
     private static readonly (Key Key, KeyboardKey Raylib)[] Keys = BuildKeys();
 
     private static (Key, KeyboardKey)[] BuildKeys()
@@ -34,15 +48,26 @@ internal sealed class InputMapper
 
         bool held;
         System.Numerics.Vector2 at;
-        if (RL.GetTouchPointCount() > 0)
+        if (_simulated)
         {
-            held = true;
-            at = RL.GetTouchPosition(0);
+            held = _simulatedHeld;
+            at = _simulatedAt;
         }
         else
         {
-            held = RL.IsMouseButtonDown(MouseButton.Left);
-            at = RL.GetMousePosition();
+            if (RL.GetTouchPointCount() > 0)
+            {
+                held = true;
+                at = RL.GetTouchPosition(0);
+            }
+            else
+            {
+                held = RL.IsMouseButtonDown(MouseButton.Left);
+                at = RL.GetMousePosition();
+            }
+            // The mouse moves in screen coordinates, drawing happens in pixels: they differ on high-density screens.
+            int sw = RL.GetScreenWidth(), sh = RL.GetScreenHeight();
+            if (sw > 0 && sh > 0) at *= new System.Numerics.Vector2(RL.GetRenderWidth() / (float)sw, RL.GetRenderHeight() / (float)sh);
         }
         input.SetPointer(viewport.ToScreen(at), held);
         input.ScrollDelta = RL.GetMouseWheelMove();

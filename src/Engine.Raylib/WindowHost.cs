@@ -1,5 +1,6 @@
 using Engine.Audio;
 using Engine.Rendering;
+using Engine.UI;
 using Engine.Window.Drawing;
 using Engine.Window.Text;
 using Raylib_cs;
@@ -8,8 +9,9 @@ using RL = Raylib_cs.Raylib;
 namespace Engine.Window;
 
 /// <summary>
-/// The desktop window: runs the world's frames, draws the scene through its main camera and the
-/// interface layers above it, feeds input and plays sound. Escape reaches the game as the back key
+/// The desktop window: runs the world's frames, draws the scene through its main camera, the interface
+/// widgets of its canvases and the interface layers above them, feeds input and plays sound. While open,
+/// it measures every interface text with its own fonts. Escape reaches the game as the back key
 /// and never closes the window; F11 switches full screen; closing the window pauses and quits the
 /// game (so it saves) before the window goes.
 /// </summary>
@@ -24,6 +26,8 @@ public sealed class WindowHost : IDisposable
     private TextRenderer? _text;
     private SceneRenderer? _scene;
     private InterfacePainter? _painter;
+    private CanvasDrawer? _canvas;
+    private InterfaceTextMeasurer? _measurer;
     private AudioPlayer? _audio;
     private bool _open;
 
@@ -36,10 +40,12 @@ public sealed class WindowHost : IDisposable
     public Viewport Viewport { get; private set; }
     public TextRenderer Text => _text ?? throw new InvalidOperationException("The window is not open");
     public InterfacePainter Painter => _painter ?? throw new InvalidOperationException("The window is not open");
+    /// <summary>Draws the canvases' widgets each frame.</summary>
+    public CanvasDrawer Canvas => _canvas ?? throw new InvalidOperationException("The window is not open");
     /// <summary>Mesh draw calls of the last frame.</summary>
     public int MeshDraws => _scene?.MeshDraws ?? 0;
 
-    /// <summary>Adds something drawn above the scene each frame, after those added before.</summary>
+    /// <summary>Adds something drawn above the scene and the widgets each frame, after those added before.</summary>
     public void AddLayer(IInterfaceLayer layer) => _layers.Add(layer);
     public void RemoveLayer(IInterfaceLayer layer) => _layers.Remove(layer);
 
@@ -67,6 +73,11 @@ public sealed class WindowHost : IDisposable
         _text = new TextRenderer(new FontLibrary(Path.Combine(_options.DataFolder, "fonts")), _atlas);
         _scene = new SceneRenderer(_meshes, _textures, _text, _atlas);
         _painter = new InterfacePainter(_textures, _text, _atlas);
+        var slots = new FontSlotMap();
+        _canvas = new CanvasDrawer(_text, slots);
+        // Widget texts break their lines by the widths the host draws.
+        _measurer = new InterfaceTextMeasurer(_text.Shaper, slots);
+        Engine.UI.Text.Measurer = _measurer;
         _audio = new AudioPlayer(_options.Audio);
         _audio.Preload();
         return true;
@@ -140,7 +151,8 @@ public sealed class WindowHost : IDisposable
         Rlgl.DisableBackfaceCulling();
         var painter = _painter!;
         painter.Begin(vp.X, vp.Y, vp.Width, vp.Height);
-        RL.BeginScissorMode(vp.X, vp.Y, vp.Width, vp.Height);
+        var canvases = world.FindSystem<CanvasSystem>();
+        if (canvases != null) _canvas!.Draw(canvases, painter);
         for (int i = 0; i < _layers.Count; i++)
         {
             try { _layers[i].Draw(painter); }
@@ -150,6 +162,12 @@ public sealed class WindowHost : IDisposable
         RL.EndScissorMode();
         Rlgl.EnableBackfaceCulling();
     }
+
+    /// <summary>Tests: from the next frame the pointer is at <paramref name="windowPixel"/> (window pixels, y down) with the
+    /// button held or not, in place of the mouse; it goes through the same mapping into the game screen.</summary>
+    internal void SimulatePointer(System.Numerics.Vector2 windowPixel, bool held) => _input.Simulate(windowPixel, held);
+
+    internal void StopSimulatingPointer() => _input.StopSimulating();
 
     /// <summary>Saves what has been drawn so far this frame as a PNG.</summary>
     public bool SaveScreenshot(string path)
@@ -172,7 +190,9 @@ public sealed class WindowHost : IDisposable
     public void Dispose()
     {
         if (!_open) return;
+        if (Engine.UI.Text.Measurer == _measurer) Engine.UI.Text.Measurer = FallbackTextMeasurer.Instance;
         _audio?.Dispose();
+        _painter?.Dispose();
         _scene?.Dispose();
         _atlas?.Dispose();
         _textures?.Dispose();

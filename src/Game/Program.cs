@@ -12,6 +12,10 @@ public static class Program
     public static int Main(string[] args)
     {
         Log.Info("Veruzire Run");
+        Engine.Platform.FileLog.Install();
+        GameSettings.LoadPackaged();
+        // Saves go to disk on a worker thread so a pickup or a page never waits for the disk.
+        Engine.Platform.Prefs.WriteInBackground = true;
         GameScenes.Register();
 
         int headless = Array.IndexOf(args, "--headless");
@@ -23,9 +27,18 @@ public static class Program
             return 2;
         }
         using var host = new WindowHost(HostOptions.FromArgs(args));
-        if (Array.IndexOf(args, "--demo") >= 0) host.AddLayer(DemoScene.Build());
+        if (Array.IndexOf(args, "--demo") >= 0) DemoScene.Build();
         else SceneManager.LoadSceneNow(SceneNames.Loading);
-        return host.Run(World.Current);
+        int code = host.Run(World.Current);
+        FinishSaving();
+        return code;
+    }
+
+    // The quit steps have queued the last saves; wait for them before the process ends.
+    private static void FinishSaving()
+    {
+        Engine.Platform.Prefs.SaveIfDirty();
+        Engine.Platform.BackgroundFileWriter.Flush();
     }
 
     // Simulated play: "--headless [seconds]" runs the game without a window and reports the run.
@@ -40,6 +53,8 @@ public static class Program
         var host = new HeadlessHost(1f / 60f);
         if (!SimulatedPlay.StartRun(host)) Log.Warning("The simulated run did not start");
         host.StepSeconds(seconds);
+        host.Quit();
+        FinishSaving();
         Log.Info(FormattableString.Invariant($"After {seconds} s: scene '{SceneManager.ActiveScene?.Name}', score {Modules.scorePlayer:0}, speed {Modules.speedGame:0.000}"));
         return 0;
     }

@@ -48,7 +48,7 @@ public class WindowScreenshotTests
             DataFolder = Path.Combine(AppContext.BaseDirectory, "data") });
         Assert.True(host.Open());
         var world = World.Current;
-        host.AddLayer(DemoScene.Build(boxes: 30));
+        DemoScene.Build(boxes: 30);
         var lines = new TextLines();
         host.AddLayer(lines);
         Assert.True(RenderSettings.Fog && RenderSettings.BendEnabled);

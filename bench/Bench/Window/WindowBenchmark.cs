@@ -51,7 +51,29 @@ public static class WindowBenchmark
         Console.WriteLine($"window host: {1000 / hostMs,8:F1} fps {hostMs,7:F3} ms/frame");
         Console.WriteLine($"bare loop:   {1000 / bareMs,8:F1} fps {bareMs,7:F3} ms/frame");
         Console.WriteLine($"host / bare: {ratio:F2} (budget {Budget:F2})");
-        return ratio <= Budget;
+        double sceneBytes = BytesPerFrame(host, world);
+
+        // The same scene under a screen of widgets, none changing: drawing them must allocate nothing.
+        InterfaceScene.Build();
+        for (int i = 0; i < Warmup; i++) host.Frame(world);
+        double uiMs = Median(Frames, () => host.Frame(world));
+        double uiBytes = BytesPerFrame(host, world);
+        Console.WriteLine($"with widgets: {host.Canvas.Items.Count} interface items, {1000 / uiMs,8:F1} fps {uiMs,7:F3} ms/frame");
+        Console.WriteLine($"allocated per frame: {sceneBytes:F1} bytes (scene), {uiBytes:F1} bytes (scene and widgets)");
+
+        // For scale: a score label that shows a new number every frame (its string, parse and both layouts).
+        InterfaceScene.AddCountingLabel();
+        for (int i = 0; i < Warmup; i++) host.Frame(world);
+        double countingBytes = BytesPerFrame(host, world);
+        Console.WriteLine($"with a label counting every frame: {countingBytes:F1} bytes per frame");
+        return ratio <= Budget && uiBytes == 0;
+    }
+
+    private static double BytesPerFrame(WindowHost host, World world)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < Frames; i++) host.Frame(world);
+        return (GC.GetAllocatedBytesForCurrentThread() - before) / (double)Frames;
     }
 
     private static Camera BuildScene()

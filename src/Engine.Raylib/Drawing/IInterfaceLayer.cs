@@ -1,6 +1,6 @@
 namespace Engine.Window.Drawing;
 
-/// <summary>Something drawn over the 3D scene each frame (the interface widgets, overlays), in order of registration.</summary>
+/// <summary>Something drawn each frame over the 3D scene and the canvases' widgets (overlays, tools), in order of registration.</summary>
 public interface IInterfaceLayer
 {
     void Draw(InterfacePainter painter);

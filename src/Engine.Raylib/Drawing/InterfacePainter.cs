@@ -1,32 +1,43 @@
 using System.Numerics;
-using Engine.Rendering;
+using Engine.UI;
 using Engine.Window.Text;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 using RlColor = Raylib_cs.Color;
+using TextLayout = Engine.Window.Text.TextLayout;
 
 namespace Engine.Window.Drawing;
 
 /// <summary>
 /// Draws the interface over the scene, in call order: images (colour, sprite, horizontal and radial
 /// fill, a colour per corner for gradients), texts (aligned and wrapped, a gradient from top to bottom)
-/// and rectangular masks. Positions are the game screen's pixels; the painter adds the window's letterbox.
+/// and rectangular masks. Positions are the game screen's pixels; the painter adds the window's letterbox
+/// and never draws outside the game screen. The widgets' drawer uses its vertex calls.
 /// </summary>
-public sealed unsafe class InterfacePainter
+public sealed unsafe class InterfacePainter : IDisposable
 {
     private const int RadialSegments = 48;
     private readonly GpuTextureCache _textures;
     private readonly TextRenderer _text;
     private readonly RaylibGlyphAtlas _atlas;
     private readonly ScreenRect[] _masks = new ScreenRect[16];
+    private readonly Raylib_cs.Shader _silhouette;
+    private readonly bool _hasSilhouette;
+    private bool _silhouetteOn;
     private int _maskDepth;
     private float _ox, _oy, _sw, _sh;
+    // The scissor set now, in window pixels, to skip setting the same one again.
+    private int _sx = -1, _sy = -1, _sWidth = -1, _sHeight = -1;
 
     internal InterfacePainter(GpuTextureCache textures, TextRenderer text, RaylibGlyphAtlas atlas)
     {
         _textures = textures;
         _text = text;
         _atlas = atlas;
+        bool glsl330 = Rlgl.GetVersion() is GlVersion.OpenGl33 or GlVersion.OpenGl43;
+        _silhouette = RL.LoadShaderFromMemory(Shaders.SilhouetteVertex(glsl330), Shaders.SilhouetteFragment(glsl330));
+        _hasSilhouette = _silhouette.Id != 0 && _silhouette.Id != Rlgl.GetShaderIdDefault();
+        if (!_hasSilhouette) Log.Warning("The interface's silhouette shader did not compile; shadows of pictures take the pictures' colours.");
     }
 
     /// <summary>The game screen's size in pixels.</summary>
@@ -35,17 +46,28 @@ public sealed unsafe class InterfacePainter
     /// <summary>Texts drawn this frame that had glyphs the fonts lack.</summary>
     public int TextsWithMissingGlyphs { get; private set; }
 
+    internal GpuTextureCache Textures => _textures;
+    internal RaylibGlyphAtlas Atlas => _atlas;
+
     internal void Begin(float offsetX, float offsetY, float width, float height)
     {
         _ox = offsetX; _oy = offsetY; _sw = width; _sh = height;
         _maskDepth = 0;
+        _sx = _sy = _sWidth = _sHeight = -1;
         TextsWithMissingGlyphs = 0;
+        ApplyMask();
     }
 
     internal void End()
     {
         while (_maskDepth > 0) PopMask();
+        Silhouette(false);
         Rlgl.DrawRenderBatchActive();
+    }
+
+    internal void CountMissingGlyphs(TextLayout layout)
+    {
+        if (layout.MissingGlyphs > 0) TextsWithMissingGlyphs++;
     }
 
     /// <summary>Only what falls inside <paramref name="rect"/> (and the masks around it) is drawn until <see cref="PopMask"/>.</summary>
@@ -71,10 +93,69 @@ public sealed unsafe class InterfacePainter
 
     private void ApplyMask()
     {
+        if (_maskDepth == 0) Scissor(0, 0, _sw, _sh);
+        else
+        {
+            var m = _masks[_maskDepth - 1];
+            Scissor(m.X, m.Y, m.Width, m.Height);
+        }
+    }
+
+    /// <summary>Draws only inside <paramref name="clip"/> (game screen pixels) from now on, or anywhere on the game screen when not <paramref name="clipped"/>.</summary>
+    internal void SetClip(bool clipped, in Rect clip)
+    {
+        if (!clipped) { ApplyMask(); return; }
+        Scissor(clip.X, clip.Y, clip.Width, clip.Height);
+    }
+
+    // Scissor rectangles never reach past the game screen into the bars.
+    private void Scissor(float x, float y, float w, float h)
+    {
+        int x0 = (int)MathF.Round(MathF.Max(x, 0f) + _ox), y0 = (int)MathF.Round(MathF.Max(y, 0f) + _oy);
+        int x1 = (int)MathF.Round(MathF.Min(x + w, _sw) + _ox), y1 = (int)MathF.Round(MathF.Min(y + h, _sh) + _oy);
+        int width = Math.Max(0, x1 - x0), height = Math.Max(0, y1 - y0);
+        if (x0 == _sx && y0 == _sy && width == _sWidth && height == _sHeight) return;
         Rlgl.DrawRenderBatchActive();
-        if (_maskDepth == 0) { RL.EndScissorMode(); return; }
-        var m = _masks[_maskDepth - 1];
-        RL.BeginScissorMode((int)MathF.Round(m.X + _ox), (int)MathF.Round(m.Y + _oy), (int)MathF.Round(m.Width), (int)MathF.Round(m.Height));
+        RL.BeginScissorMode(x0, y0, width, height);
+        _sx = x0; _sy = y0; _sWidth = width; _sHeight = height;
+    }
+
+    /// <summary>From now on textures give only their shape (alpha) and the vertex colour gives the colour.</summary>
+    internal void Silhouette(bool on)
+    {
+        if (!_hasSilhouette || on == _silhouetteOn) return;
+        _silhouetteOn = on;
+        if (on) Rlgl.SetShader(_silhouette.Id, _silhouette.Locs);
+        else Rlgl.SetShader(Rlgl.GetShaderIdDefault(), Rlgl.GetShaderLocsDefault());
+    }
+
+    /// <summary>Starts quads with a texture; end them with <see cref="EndQuads"/>.</summary>
+    internal static void BeginQuads(uint textureId)
+    {
+        Rlgl.SetTexture(textureId);
+        Rlgl.Begin(DrawMode.Quads);
+    }
+
+    internal static void EndQuads()
+    {
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>A vertex at a game screen point (the letterbox is added).</summary>
+    internal void Vertex(Vector2 p, float u, float v, Color c)
+    {
+        Rlgl.Color4ub(ColorBytes.Of(c.R), ColorBytes.Of(c.G), ColorBytes.Of(c.B), ColorBytes.Of(c.A));
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex2f(p.X + _ox, p.Y + _oy);
+    }
+
+    /// <summary>A vertex with a colour already in bytes.</summary>
+    internal void Vertex(Vector2 p, float u, float v, RlColor c)
+    {
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex2f(p.X + _ox, p.Y + _oy);
     }
 
     /// <summary>A plain rectangle of one colour.</summary>
@@ -90,12 +171,14 @@ public sealed unsafe class InterfacePainter
         if (rect.Width <= 0 || rect.Height <= 0) return;
         fillAmount = Math.Clamp(fillAmount, 0f, 1f);
         if (fill != ImageFill.None && fillAmount <= 0f) return;
-        var tex = sprite != null ? _textures.Get(sprite.Texture) : _textures.White;
+        bool loaded = false;
+        var tex = sprite != null ? _textures.Get(sprite, out loaded) : _textures.White;
         float u0 = 0, v0 = 0, u1 = 1, v1 = 1;
-        if (sprite != null && tex.Width > 0 && tex.Height > 0)
+        if (sprite != null && loaded && sprite.TextureWidth > 0 && sprite.TextureHeight > 0)
         {
-            u0 = sprite.X / tex.Width; v0 = sprite.Y / tex.Height;
-            u1 = (sprite.X + sprite.Width) / tex.Width; v1 = (sprite.Y + sprite.Height) / tex.Height;
+            var region = sprite.Region;
+            u0 = region.X / sprite.TextureWidth; v0 = region.Y / sprite.TextureHeight;
+            u1 = region.XMax / sprite.TextureWidth; v1 = region.YMax / sprite.TextureHeight;
         }
         float x0 = rect.X + _ox, y0 = rect.Y + _oy, x1 = x0 + rect.Width, y1 = y0 + rect.Height;
 
@@ -122,10 +205,10 @@ public sealed unsafe class InterfacePainter
         }
         Rlgl.SetTexture(tex.Id);
         Rlgl.Begin(DrawMode.Quads);
-        Vertex(x0, y0, u0, v0, topLeft);
-        Vertex(x0, y1, u0, v1, bottomLeft);
-        Vertex(x1, y1, u1, v1, bottomRight);
-        Vertex(x1, y0, u1, v0, topRight);
+        WindowVertex(x0, y0, u0, v0, topLeft);
+        WindowVertex(x0, y1, u0, v1, bottomLeft);
+        WindowVertex(x1, y1, u1, v1, bottomRight);
+        WindowVertex(x1, y0, u1, v0, topRight);
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
@@ -145,9 +228,9 @@ public sealed unsafe class InterfacePainter
             float a0 = end * i / segments, a1 = end * (i + 1) / segments;
             EdgePoint(a0, out float px0, out float py0);
             EdgePoint(a1, out float px1, out float py1);
-            RadialVertex(cx, cy, 0, 0, hw, hh, x0, y0, u0, v0, u1, v1, tl, tr, bl, br);
-            RadialVertex(cx + px1 * hw, cy + py1 * hh, px1, py1, hw, hh, x0, y0, u0, v0, u1, v1, tl, tr, bl, br);
-            RadialVertex(cx + px0 * hw, cy + py0 * hh, px0, py0, hw, hh, x0, y0, u0, v0, u1, v1, tl, tr, bl, br);
+            RadialVertex(cx, cy, 0, 0, u0, v0, u1, v1, tl, tr, bl, br);
+            RadialVertex(cx + px1 * hw, cy + py1 * hh, px1, py1, u0, v0, u1, v1, tl, tr, bl, br);
+            RadialVertex(cx + px0 * hw, cy + py0 * hh, px0, py0, u0, v0, u1, v1, tl, tr, bl, br);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
@@ -162,15 +245,15 @@ public sealed unsafe class InterfacePainter
         y = sy * k;
     }
 
-    private void RadialVertex(float x, float y, float nx, float ny, float hw, float hh, float x0, float y0,
+    private static void RadialVertex(float x, float y, float nx, float ny,
         float u0, float v0, float u1, float v1, Color tl, Color tr, Color bl, Color br)
     {
         float fx = (nx + 1f) * 0.5f, fy = (ny + 1f) * 0.5f;
         var c = Color.Lerp(Color.Lerp(tl, tr, fx), Color.Lerp(bl, br, fx), fy);
-        Vertex(x, y, u0 + (u1 - u0) * fx, v0 + (v1 - v0) * fy, c);
+        WindowVertex(x, y, u0 + (u1 - u0) * fx, v0 + (v1 - v0) * fy, c);
     }
 
-    private static void Vertex(float x, float y, float u, float v, Color c)
+    private static void WindowVertex(float x, float y, float u, float v, Color c)
     {
         Rlgl.Color4ub(ColorBytes.Of(c.R), ColorBytes.Of(c.G), ColorBytes.Of(c.B), ColorBytes.Of(c.A));
         Rlgl.TexCoord2f(u, v);
@@ -189,7 +272,7 @@ public sealed unsafe class InterfacePainter
         int size = Math.Clamp((int)MathF.Round(fontSize), 1, 512);
         var layout = _text.Layout(new TextLayoutKey(text ?? "", size, bold ? FontStyle.Bold : FontStyle.Regular,
             (int)MathF.Round(box.Width), alignment, wrap, lineSpacing));
-        if (layout.MissingGlyphs > 0) TextsWithMissingGlyphs++;
+        CountMissingGlyphs(layout);
         float oy = vertical switch
         {
             VerticalAlignment.Middle => MathF.Round((box.Height - layout.Height) * 0.5f),
@@ -219,10 +302,10 @@ public sealed unsafe class InterfacePainter
             {
                 var ct = Color.Lerp(top, bottom, g.Y / height);
                 var cb = Color.Lerp(top, bottom, (g.Y + g.Height) / height);
-                Vertex(x0, y0, u0, v0, ct);
-                Vertex(x0, y1, u0, v1, cb);
-                Vertex(x1, y1, u1, v1, cb);
-                Vertex(x1, y0, u1, v0, ct);
+                WindowVertex(x0, y0, u0, v0, ct);
+                WindowVertex(x0, y1, u0, v1, cb);
+                WindowVertex(x1, y1, u1, v1, cb);
+                WindowVertex(x1, y0, u1, v0, ct);
             }
             else
             {
@@ -235,5 +318,10 @@ public sealed unsafe class InterfacePainter
         }
         if (page >= 0) { Rlgl.End(); Rlgl.SetTexture(0); }
         return layout;
+    }
+
+    public void Dispose()
+    {
+        if (_hasSilhouette) RL.UnloadShader(_silhouette);
     }
 }

@@ -253,9 +253,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         var sprite = sr.Sprite;
         if (sprite == null) return;
-        var tex = _textures.Get(sprite.Texture);
-        float tw = Math.Max(1, tex.Width), th = Math.Max(1, tex.Height);
-        float u0 = sprite.X / tw, v0 = sprite.Y / th, u1 = (sprite.X + sprite.Width) / tw, v1 = (sprite.Y + sprite.Height) / th;
+        var tex = _textures.Get(sprite, out bool loaded);
+        float u0 = 0, v0 = 0, u1 = 1, v1 = 1;
+        if (loaded && sprite.TextureWidth > 0 && sprite.TextureHeight > 0)
+        {
+            var region = sprite.Region;
+            u0 = region.X / sprite.TextureWidth; v0 = region.Y / sprite.TextureHeight;
+            u1 = region.XMax / sprite.TextureWidth; v1 = region.YMax / sprite.TextureHeight;
+        }
         if (sr.FlipX) (u0, u1) = (u1, u0);
         if (sr.FlipY) (v0, v1) = (v1, v0);
         var t = sr.Transform;

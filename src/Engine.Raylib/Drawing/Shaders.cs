@@ -5,7 +5,8 @@ namespace Engine.Window.Drawing;
 /// the bias distance ahead of the camera) and a fragment stage with texture, vertex colour, a
 /// directional light with ambient light, and linear fog. Written for GLSL 330, with GLSL 100 made from
 /// the same source for older drivers. The mesh variant takes the model matrix; the batch variant
-/// takes world-space vertices (sprites, particles, 3D text).
+/// takes world-space vertices (sprites, particles, 3D text). The interface's silhouette pair draws the vertex
+/// colour in the shape of a picture's alpha (shadows and outlines of sprites).
 /// </summary>
 internal static class Shaders
 {
@@ -82,20 +83,55 @@ internal static class Shaders
         }
         """;
 
-    public static string Vertex(bool glsl330, bool mesh)
+    private const string FlatVertex330 = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        void main()
+        {
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string Silhouette330 = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = vec4(fragColor.rgb, fragColor.a * texture(texture0, fragTexCoord).a);
+        }
+        """;
+
+    public static string SilhouetteVertex(bool glsl330) => ToVertex100(FlatVertex330, glsl330, "");
+
+    public static string SilhouetteFragment(bool glsl330) => ToFragment100(Silhouette330, glsl330);
+
+    public static string Vertex(bool glsl330, bool mesh) => ToVertex100(Vertex330, glsl330, mesh ? "#define MESH\n" : "");
+
+    public static string Fragment(bool glsl330) => ToFragment100(Fragment330, glsl330);
+
+    private static string ToVertex100(string source, bool glsl330, string defines)
     {
-        string body = Vertex330.Replace("#version 330\n", "");
-        string defines = mesh ? "#define MESH\n" : "";
+        string body = source.Replace("#version 330\n", "");
         if (glsl330) return "#version 330\n" + defines + body;
         body = body.Replace("\nin ", "\nattribute ").Replace("\nout ", "\nvarying ");
         if (body.StartsWith("in ", StringComparison.Ordinal)) body = "attribute " + body[3..];
         return "#version 100\nprecision mediump float;\n" + defines + body;
     }
 
-    public static string Fragment(bool glsl330)
+    private static string ToFragment100(string source, bool glsl330)
     {
-        if (glsl330) return Fragment330;
-        string body = Fragment330.Replace("#version 330\n", "").Replace("out vec4 finalColor;\n", "")
+        if (glsl330) return source;
+        string body = source.Replace("#version 330\n", "").Replace("out vec4 finalColor;\n", "")
             .Replace("finalColor", "gl_FragColor").Replace("texture(", "texture2D(").Replace("\nin ", "\nvarying ");
         if (body.StartsWith("in ", StringComparison.Ordinal)) body = "varying " + body[3..];
         return "#version 100\nprecision mediump float;\n" + body;

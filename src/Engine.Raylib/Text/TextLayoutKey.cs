@@ -4,7 +4,7 @@ namespace Engine.Window.Text;
 public readonly struct TextLayoutKey : IEquatable<TextLayoutKey>
 {
     public TextLayoutKey(string text, int pixelSize, FontStyle style = FontStyle.Regular, int boxWidth = 0,
-        TextAlignment alignment = TextAlignment.Left, bool wrap = false, float lineSpacing = 1f)
+        TextAlignment alignment = TextAlignment.Left, bool wrap = false, float lineSpacing = 1f, HanVariant han = HanVariant.Auto)
     {
         Text = text ?? string.Empty;
         PixelSize = Math.Clamp(pixelSize, 1, 512);
@@ -13,6 +13,7 @@ public readonly struct TextLayoutKey : IEquatable<TextLayoutKey>
         Alignment = alignment;
         Wrap = wrap;
         LineSpacing = lineSpacing;
+        Han = han;
     }
 
     public string Text { get; }
@@ -23,13 +24,15 @@ public readonly struct TextLayoutKey : IEquatable<TextLayoutKey>
     public TextAlignment Alignment { get; }
     public bool Wrap { get; }
     public float LineSpacing { get; }
+    /// <summary>The CJK face for Han characters (a language's font slot fixes it).</summary>
+    public HanVariant Han { get; }
 
     public bool Equals(TextLayoutKey other) =>
         PixelSize == other.PixelSize && Style == other.Style && BoxWidth == other.BoxWidth && Alignment == other.Alignment &&
-        Wrap == other.Wrap && LineSpacing == other.LineSpacing && string.Equals(Text, other.Text, StringComparison.Ordinal);
+        Wrap == other.Wrap && LineSpacing == other.LineSpacing && Han == other.Han && string.Equals(Text, other.Text, StringComparison.Ordinal);
 
     public override bool Equals(object? obj) => obj is TextLayoutKey other && Equals(other);
 
     public override int GetHashCode() =>
-        HashCode.Combine(string.GetHashCode(Text, StringComparison.Ordinal), PixelSize, (int)Style | ((int)Alignment << 8) | (Wrap ? 1 << 16 : 0), BoxWidth, LineSpacing);
+        HashCode.Combine(string.GetHashCode(Text, StringComparison.Ordinal), PixelSize, (int)Style | ((int)Alignment << 8) | (Wrap ? 1 << 16 : 0) | ((int)Han << 20), BoxWidth, LineSpacing);
 }

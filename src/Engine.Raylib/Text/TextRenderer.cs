@@ -10,8 +10,10 @@ public sealed class TextRenderer : IDisposable
 {
     /// <summary>Layouts kept per generation; texts unused for two generations are dropped.</summary>
     public const int CacheGeneration = 2048;
-    private const float LineHeightEm = 1.36f;
-    private const float AscentEm = 1.07f;
+    /// <summary>Distance between lines in ems (before line spacing); interface texts lay out with the same.</summary>
+    public const float LineHeightEm = 1.36f;
+    /// <summary>Baseline below a line's top in ems.</summary>
+    public const float AscentEm = 1.07f;
 
     private readonly TextShaper _shaper;
     private Dictionary<TextLayoutKey, TextLayout> _current = new();
@@ -77,7 +79,7 @@ public sealed class TextRenderer : IDisposable
         {
             var line = _lines[l];
             _shaped.Clear();
-            float width = line.End > line.Start ? _shaper.Shape(text, line.Start, line.End - line.Start, key.Style, _shaped) * size : 0;
+            float width = line.End > line.Start ? _shaper.Shape(text, line.Start, line.End - line.Start, key.Style, _shaped, null, key.Han) * size : 0;
             widest = MathF.Max(widest, width);
             float x0 = key.Alignment switch
             {
@@ -135,7 +137,7 @@ public sealed class TextRenderer : IDisposable
         string text = key.Text;
         Array.Clear(_advances, start, end - start);
         _shaped.Clear();
-        _shaper.Shape(text, start, end - start, key.Style, _shaped, _advances);
+        _shaper.Shape(text, start, end - start, key.Style, _shaped, _advances, key.Han);
         float limit = key.BoxWidth;
         int size = key.PixelSize;
         int lineStart = start;

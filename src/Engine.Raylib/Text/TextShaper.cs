@@ -42,12 +42,18 @@ public sealed class TextShaper : IDisposable
     /// in visual order from x = 0. Returns the line's width in ems. When <paramref name="clusterAdvances"/> is
     /// given (length of the text), each glyph's advance is added at its cluster's character index, for line breaking.
     /// </summary>
-    public float Shape(string text, int start, int length, FontStyle style, List<ShapedGlyph> output, float[]? clusterAdvances = null)
+    public float Shape(string text, int start, int length, FontStyle style, List<ShapedGlyph> output, float[]? clusterAdvances = null,
+        HanVariant han = HanVariant.Auto) =>
+        Shape(text.AsSpan(), start, length, style, output, clusterAdvances, han);
+
+    /// <summary>The same for a span of characters (measuring pieces of texts without making strings).</summary>
+    public float Shape(ReadOnlySpan<char> text, int start, int length, FontStyle style, List<ShapedGlyph> output, float[]? clusterAdvances = null,
+        HanVariant han = HanVariant.Auto)
     {
         int n = Decode(text, start, length);
         if (n == 0) return 0;
         ResolveScripts(n);
-        FontFace? hanFace = PickHanFace(n);
+        FontFace? hanFace = PickHanFace(n, han);
         bool rtlParagraph = ResolveLevels(n);
         PickFaces(n, style, hanFace);
         int runCount = SplitRuns(n);
@@ -62,7 +68,7 @@ public sealed class TextShaper : IDisposable
         return pen;
     }
 
-    private int Decode(string text, int start, int length)
+    private int Decode(ReadOnlySpan<char> text, int start, int length)
     {
         EnsureCapacity(length);
         int n = 0;
@@ -123,10 +129,16 @@ public sealed class TextShaper : IDisposable
         }
     }
 
-    // Han characters are drawn in the face of the language the rest of the line shows: kana means
-    // Japanese, hangul Korean, otherwise simplified Chinese.
-    private FontFace? PickHanFace(int n)
+    // Han characters are drawn in the face of the font slot's language, else of the language the rest of the
+    // line shows: kana means Japanese, hangul Korean, otherwise simplified Chinese.
+    private FontFace? PickHanFace(int n, HanVariant han)
     {
+        switch (han)
+        {
+            case HanVariant.Japanese when _fonts.Japanese != null: return _fonts.Japanese;
+            case HanVariant.Korean when _fonts.Korean != null: return _fonts.Korean;
+            case HanVariant.Chinese when _fonts.Chinese != null: return _fonts.Chinese;
+        }
         for (int i = 0; i < n; i++)
         {
             if (_scripts[i] == TextScript.Kana) return _fonts.Japanese;
@@ -249,14 +261,14 @@ public sealed class TextShaper : IDisposable
 
     private int LevelAt(int orderIndex, int paragraphLevel) => Math.Max(_runs[_order[orderIndex]].Level, paragraphLevel);
 
-    private float ShapeRun(string text, int lineStart, int lineLength, ref Run run, float pen, List<ShapedGlyph> output, float[]? clusterAdvances)
+    private float ShapeRun(ReadOnlySpan<char> text, int lineStart, int lineLength, ref Run run, float pen, List<ShapedGlyph> output, float[]? clusterAdvances)
     {
         int charStart = _charIndex[run.Start];
         int charEnd = run.End < _count ? _charIndex[run.End] : lineStart + lineLength;
         var buffer = _buffer;
         buffer.ClearContents();
         // Context outside the run (but inside the line) lets Arabic letters join across a run edge.
-        buffer.AddUtf16(text.AsSpan(lineStart, lineLength), charStart - lineStart, charEnd - charStart);
+        buffer.AddUtf16(text.Slice(lineStart, lineLength), charStart - lineStart, charEnd - charStart);
         buffer.Direction = (run.Level & 1) == 1 ? Direction.RightToLeft : Direction.LeftToRight;
         buffer.Script = HbScript(run.Script, run.Face);
         buffer.Language = HbLanguage(run.Script, run.Face);

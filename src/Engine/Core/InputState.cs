@@ -4,7 +4,8 @@ namespace Engine;
 
 /// <summary>
 /// One frame's input, filled by the host before the frame runs. Pointer positions are screen
-/// pixels with y down, the origin at the top-left of the window's drawable area.
+/// pixels with y down, the origin at the top-left of the game screen (inside any letterbox bars),
+/// the space the interface is drawn and hit in.
 /// </summary>
 public sealed class InputState
 {

@@ -100,6 +100,13 @@ public static class Prefs
         }
     }
 
+    /// <summary>
+    /// When on (the game turns it on at start-up), <see cref="Save"/> takes a snapshot and the file is written on the
+    /// background writer, so a save never stalls a frame; <see cref="BackgroundFileWriter.Flush"/> waits for it.
+    /// Off by default, so a save is on disk when it returns.
+    /// </summary>
+    public static bool WriteInBackground { get; set; }
+
     /// <summary>Writes the store to its file atomically. Returns false (and logs) when the file could not be written.</summary>
     public static bool Save()
     {
@@ -123,6 +130,7 @@ public static class Prefs
     /// <summary>Forgets unsaved changes and reads the file again on next use (tests use it to simulate a restart).</summary>
     public static void Reload()
     {
+        BackgroundFileWriter.Flush();
         lock (Gate)
         {
             Values.Clear();
@@ -258,6 +266,12 @@ public static class Prefs
         writer.WriteEndObject();
         writer.Flush();
 
+        if (WriteInBackground)
+        {
+            BackgroundFileWriter.Enqueue(FilePath, Buffer.WrittenSpan.ToArray());
+            dirty = false;
+            return true;
+        }
         if (!AtomicFile.TryWrite(FilePath, Buffer.WrittenSpan)) return false;
         dirty = false;
         return true;

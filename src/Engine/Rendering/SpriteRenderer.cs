@@ -1,3 +1,5 @@
+using Engine.UI;
+
 namespace Engine.Rendering;
 
 /// <summary>Draws a sprite as a flat picture in the 3D scene, in its object's x-y plane, sized by the sprite's pixels per unit.</summary>

@@ -1,3 +1,5 @@
+using Engine.UI;
+
 namespace Engine.Rendering;
 
 /// <summary>Horizontal alignment of the lines of a 3D text.</summary>

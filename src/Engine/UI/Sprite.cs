@@ -3,14 +3,17 @@ using System.Numerics;
 namespace Engine.UI;
 
 /// <summary>
-/// A picture for interface images: either a named picture of the game's data that the host loads, or pixels made by
-/// code (<see cref="Pixels"/>: RGBA bytes, rows from the top). <see cref="Region"/> picks the part of the picture used
-/// (pixels from the top-left); <see cref="Border"/> marks the edges kept unstretched when the image is sliced.
-/// The host uploads the pixels once and again whenever <see cref="Version"/> changes.
+/// A picture for interface images and for sprite renderers in the 3D scene: either a named picture of the game's data
+/// that the host loads ("textures/Name.png"), or pixels made by code (<see cref="Pixels"/>: RGBA bytes, rows from the top).
+/// <see cref="Region"/> picks the part of the picture used (pixels from the top-left); <see cref="Border"/> marks the
+/// edges kept unstretched when an image is sliced; <see cref="Pivot"/> and <see cref="PixelsPerUnit"/> place and size it
+/// in the 3D scene. The host uploads the pixels once and again whenever <see cref="Version"/> changes; a named picture
+/// it cannot find draws as its rectangle in the drawing colour.
 /// </summary>
 public sealed class Sprite
 {
     private byte[]? pixels;
+    private float pixelsPerUnit = 100f;
 
     /// <summary>A named picture of <paramref name="width"/> × <paramref name="height"/> pixels loaded by the host.</summary>
     public Sprite(string name, int width, int height)
@@ -39,6 +42,10 @@ public sealed class Sprite
     public float Height => Region.Height;
     /// <summary>Edges in pixels kept unstretched by sliced images: left, bottom, right, top.</summary>
     public Vector4 Border { get; set; }
+    /// <summary>The point of the region a sprite renderer places at its object, 0..1 from the region's bottom-left.</summary>
+    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+    /// <summary>Region pixels per world unit when drawn in the 3D scene (values of 0 or less are taken as 100).</summary>
+    public float PixelsPerUnit { get => pixelsPerUnit; set => pixelsPerUnit = value > 0f ? value : 100f; }
     /// <summary>RGBA bytes, rows from the top; null for a picture the host loads by <see cref="Name"/>.</summary>
     public byte[]? Pixels => pixels;
     /// <summary>Changes whenever the pixels change.</summary>

@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Rendering;
 using Game.pages;
+using Game.progression;
 using Game.state;
 
 namespace Game.PluginScripts;
@@ -77,8 +78,20 @@ public sealed class BridgeManager_Kestrune : Behaviour
             case RewardType_Kestrune.Mystery:
                 if (PageMainGame.Instance.Exists()) PageMainGame.Instance!.SceneObject.SendMessage("ShowMysterypanel");
                 break;
-            // Hammer pays nothing. The spin wheel, daily bonus, free-stuff and hero pages pay their own kinds once
-            // they exist; until then those rewards find no receiver, as when their page is not open.
+            case RewardType_Kestrune.FreeSpin:
+                if (DailySpinHandler.Instance.Exists()) DailySpinHandler.Instance!.FreeSpinSuccess();
+                break;
+            case RewardType_Kestrune.Spin2xClaim:
+                if (DailySpinHandler.Instance.Exists()) DailySpinHandler.Instance!.GiveReward2x();
+                break;
+            case RewardType_Kestrune.DailyBonus2X:
+                if (DailyBonusManager.Instance.Exists()) DailyBonusManager.Instance!.Button2XSuccess();
+                break;
+            case RewardType_Kestrune.FreeStuff:
+                if (FreeStuffController.Instance.Exists()) FreeStuffController.Instance!.ButtonGetSuccess();
+                break;
+            // Hammer pays nothing. The hero page pays its own kinds once it exists; until then those rewards find
+            // no receiver, as when the page is not open.
             default:
                 break;
         }

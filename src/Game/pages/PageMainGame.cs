@@ -6,6 +6,7 @@ using Engine.Rendering;
 using Engine.UI;
 using Game.MultiLanguage;
 using Game.PluginScripts;
+using Game.progression;
 using Game.runner;
 using Game.state;
 
@@ -338,6 +339,8 @@ public partial class PageMainGame : Behaviour
         SetShown(Modules.containHighScore, false);
         SetShown(Modules.containOpenBox, false);
         SetShown(Modules.containScratchCard, false);
+
+        GetComponent<ChallengeController>()?.StartShowMessage(false);
 
         UiTexts.Set(textTotalSkis, Number(Modules.totalSkis));
         UiTexts.Set(textTotalKeys, Number(Modules.totalKey));

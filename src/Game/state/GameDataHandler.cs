@@ -90,6 +90,8 @@ public sealed class GameDataHandler : Behaviour
     /// </summary>
     public string getLocalGameData(string filepath)
     {
+        // A write still queued for the file is newer than what the disk holds.
+        if (BackgroundFileWriter.IsBusy) BackgroundFileWriter.Flush();
         if (!File.Exists(filepath)) return "";
         if (!NrbfRead.TryLoadFile(filepath, out var record))
         {
@@ -114,14 +116,17 @@ public sealed class GameDataHandler : Behaviour
 
     /// <summary>
     /// Writes <paramref name="gameData"/> to the file, replacing it in one step (a temporary file flushed, then
-    /// renamed over it). Does nothing while the handler holds no record. A failed write is logged and leaves the old
-    /// file as it was.
+    /// renamed over it); the bytes are taken now, the disk is written on the save worker when the game saves in the
+    /// background. Does nothing while the handler holds no record. A failed write is logged and leaves the old file
+    /// as it was.
     /// </summary>
     public void SetLocalData(string filePath, GameData? gameData)
     {
         if (GameData == null || gameData == null) return;
-        var record = gameData.ToRecord();
-        AtomicFile.TryWrite(filePath, record.WriteTo);
+        byte[] bytes = gameData.ToRecord().ToArray();
+        // The game writes its saves on the worker thread (the host waits for it at quit); tests write at once.
+        if (Prefs.WriteInBackground) BackgroundFileWriter.Enqueue(filePath, bytes);
+        else AtomicFile.TryWrite(filePath, bytes);
     }
 
     /// <summary>Repairs the record (arrays of the wrong length replaced) and writes it.</summary>

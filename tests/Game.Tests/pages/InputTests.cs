@@ -21,6 +21,7 @@ public sealed class InputTests : IDisposable
     {
         Time.TimeScale = 1f;
         PageMainGame.Instance = null;
+        Game.runner.RunnerHooks.Clear();
         game.Dispose();
     }
 
@@ -31,6 +32,7 @@ public sealed class InputTests : IDisposable
     private void Start(int width, int height)
     {
         PageMainGame.Instance = null;
+        Game.runner.RunnerHooks.Clear();
         host = new HeadlessHost(1f / 60f, true, width, height);
         // The page starts first: its start rebuilds the menu, which would replace the hero.
         page = new SceneObject("CamContent").AddComponent<PageMainGame>();
@@ -281,6 +283,7 @@ public sealed class InputTests : IDisposable
     public void ThresholdsSetByTheSceneAreTheBasesOfTheSetting()
     {
         PageMainGame.Instance = null;
+        Game.runner.RunnerHooks.Clear();
         var holder = new SceneObject("CamContent2");
         holder.SetActive(false);
         var scenePage = holder.AddComponent<PageMainGame>();
@@ -294,5 +297,62 @@ public sealed class InputTests : IDisposable
         Assert.Equal(30f, scenePage.originSwipeDistY);
         Assert.Equal(68f, scenePage.minSwipeDistX);
         Assert.Equal(28f, scenePage.minSwipeDistY);
+    }
+}
+
+public sealed class InputSurfaceTests : IDisposable
+{
+    private readonly GameStateFixture game = new();
+
+    public void Dispose()
+    {
+        PageMainGame.Instance = null;
+        Game.runner.RunnerHooks.Clear();
+        game.Dispose();
+    }
+
+    [Theory]
+    [InlineData(480, 800)]
+    [InlineData(960, 1600)]
+    public void TheMouseSwipesAndDoubleClicksThroughTheInputSurface(int width, int height)
+    {
+        var host = new HeadlessHost(1f / 60f, true, width, height);
+        // The page starts first: its start rebuilds the menu, which would replace the hero.
+        var page = new SceneObject("CamContent").AddComponent<PageMainGame>();
+        host.Step();
+        Modules.statusGame = StatusGame.play;
+        Modules.gameGuide = "NO";
+        var heroObject = new SceneObject("Hero");
+        var hero = heroObject.AddComponent<HeroController>();
+        hero.Enabled = false;
+        hero.doneMoveLeftRight = false;
+        Modules.mainCharacter = heroObject;
+
+        // The main page's input surface as its scene binds it: a clear full-screen picture whose press, drag and
+        // release call the page's three input operations.
+        var canvas = new SceneObject("Canvas").AddComponent<Engine.UI.Canvas>();
+        var layout = Engine.UI.RectLayout.CreateObject("InputSurface", canvas.Transform);
+        layout.AnchorMin = Vector2.Zero;
+        layout.AnchorMax = Vector2.One;
+        layout.SizeDelta = Vector2.Zero;
+        layout.SceneObject.AddComponent<Engine.UI.Image>().Color = Color.Clear;
+        var surface = layout.SceneObject.AddComponent<Engine.UI.PointerEvents>();
+        surface.Down.Add(page.InputButtonDown);
+        surface.Drag.Add(page.InputButtonStay);
+        surface.Up.Add(page.InputButtonUp);
+        host.Step();
+
+        float scale = width / 480f;
+        var centre = new Vector2(width / 2f, height / 2f);
+        host.Swipe(centre, centre + new Vector2(-90f * scale, 0f), 6);
+        host.Step(8);
+        Assert.Equal(HeroController.BufferLeft, hero.addMoreMove);
+
+        host.StepSeconds(0.5f);
+        host.Tap(centre);
+        host.Step(2);
+        host.Tap(centre + new Vector2(5f * scale, 0f));
+        host.Step(2);
+        Assert.True(Modules.useSkis);
     }
 }

@@ -240,6 +240,24 @@ public sealed class GameDataFileTests : IDisposable
     }
 
     [Fact]
+    public void TheGameWritesOnTheSaveWorkerAndQuittingWaitsForIt()
+    {
+        var handler = StartHandler();
+        Prefs.WriteInBackground = true;
+        try
+        {
+            handler.GameData!.userPlayCount = 12;
+            host.Quit();
+            Assert.True(BackgroundFileWriter.Flush());
+            Assert.Equal(12, NrbfRead.Int(ReadFile(), "userPlayCount"));
+        }
+        finally
+        {
+            Prefs.WriteInBackground = false;
+        }
+    }
+
+    [Fact]
     public void WritingWithoutAHeldRecordDoesNothing()
     {
         var handler = new SceneObject("GameDataHandler").AddComponent<GameDataHandler>();

@@ -348,6 +348,23 @@ public sealed class RunFlowTests : IDisposable
     }
 
     [Fact]
+    public void TheMainPageConnectsTheHerosCrashesToTheRunsEnd()
+    {
+        var (results, entry) = PageRoot("Achievement");
+        new SceneObject("CamContent").AddComponent<Game.pages.PageMainGame>();
+        // After the page, whose creation publishes its own (here empty) page roots.
+        Modules.containAchievement = results;
+        Modules.scorePlayer = 10f;
+
+        RunnerHooks.HandleGameOver!();
+        RunnerHooks.SetAllowHoverbike!(false);
+
+        Assert.Equal(1, entry.Starts);
+        Assert.False(Modules.allowUseHoverbike);
+        Game.pages.PageMainGame.Instance = null;
+    }
+
+    [Fact]
     public void OnlyTheResultsPathTogglesTimesAndCountsAFailedRun()
     {
         var facade = new SceneObject("Plugins").AddComponent<PluginManager>();
