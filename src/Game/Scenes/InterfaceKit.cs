@@ -72,6 +72,8 @@ public static class InterfaceKit
         text.FontSize = fontSize;
         text.Alignment = alignment;
         text.Color = colour ?? Ink;
+        // A line a little taller than its box is still drawn whole.
+        text.VerticalOverflow = VerticalWrapMode.Overflow;
         text.RaycastTarget = false;
         return text;
     }

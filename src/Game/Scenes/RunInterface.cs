@@ -30,6 +30,8 @@ public static class RunInterface
         events.Drag.Add(page.InputButtonStay);
         events.Up.Add(page.InputButtonUp);
 
+        var backing = InterfaceKit.Rect(t, "ScoreBack", new Vector2(200f, 96f), Vector2.Zero, InterfaceKit.Shade);
+        InterfaceKit.Anchor(backing, new Vector2(1f, 1f), new Vector2(-6f, -6f));
         var score = ScoreRow(t);
         InterfaceKit.Anchor(score, new Vector2(1f, 1f), new Vector2(-16f, -14f));
         var multiplier = InterfaceKit.Label(t, "TextXPointPlay", "x1", new Vector2(70f, 36f), Vector2.Zero, 26, TextAnchor.MiddleRight, InterfaceKit.Accent);
