@@ -149,6 +149,8 @@ public partial class PageMainGame
         if (buttonPause.Exists()) buttonPause!.GetComponent<ButtonStatus>()?.Enable();
         CreateButtonItemBuys();
         SetupCharacterPlay();
+        // Each run counts its own seconds to the marker, whatever an earlier run that ended early had counted.
+        Runtime = 0;
         Invoke("CheckAvatarEnemy", AvatarCheckDelay);
         SetShown(Modules.panelMissions, false);
         SetShown(Modules.panelChallenge, false);

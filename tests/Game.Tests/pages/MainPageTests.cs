@@ -300,4 +300,49 @@ public sealed class MainPageTests : IDisposable
         var label = Modules.GetChildGameObject(Modules.panelGameGuide, "TextGuide")!.GetComponent<Engine.UI.Text>()!;
         Assert.Equal(Game.MultiLanguage.LanguageHandler.GetCurrentLanguageText("swipeleft"), label.Value);
     }
+
+    [Fact]
+    public void MenuCountersTakeAChangedTotalAMomentAfterEachCheckAlsoAfterAnotherPage()
+    {
+        rig.Hero("001");
+        var page = rig.Build();
+        Modules.totalKey = 4;
+        rig.Host.StepSeconds(2.1f);
+        Assert.NotEqual("4", page.textKey!.Value);
+        rig.Host.StepSeconds(0.3f);
+        Assert.Equal("4", page.textKey.Value);
+
+        // Away on another page the checks stop; back in the menu they go on.
+        Modules.containMainGame!.SetActive(false);
+        Modules.totalKey = 9;
+        rig.Host.StepSeconds(3f);
+        Modules.containMainGame.SetActive(true);
+        rig.Host.StepSeconds(2.4f);
+        Assert.Equal("9", page.textKey.Value);
+    }
+
+    [Fact]
+    public void TheBestScoreMarkerComesSixSecondsIntoEachRun()
+    {
+        rig.Hero("001");
+        Modules.gameGuide = "NO";
+        Modules.totalScore = 1234f;
+        var page = rig.Build();
+        rig.ToStart();
+        rig.Host.StepUntil(() => Modules.statusGame == StatusGame.play, 200);
+        rig.Host.StepSeconds(3f);
+        Assert.False(Modules.panelHighScoreNow!.ActiveSelf);
+
+        // The run ends early; the next one counts its six seconds afresh.
+        Modules.containMainGame!.SetActive(false);
+        Modules.containMainGame.SetActive(true);
+        page.ResetGame();
+        rig.ToStart();
+        rig.Host.StepUntil(() => Modules.statusGame == StatusGame.play, 200);
+        rig.Host.StepSeconds(5.9f);
+        Assert.False(Modules.panelHighScoreNow.ActiveSelf);
+        rig.Host.StepSeconds(0.3f); // each delayed call lands on the frame after its time
+        Assert.True(Modules.panelHighScoreNow.ActiveSelf);
+        Assert.Equal(1234f, Modules.totalScoreNow);
+    }
 }
