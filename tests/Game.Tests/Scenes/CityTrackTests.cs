@@ -178,6 +178,7 @@ public sealed class CityTrackTests
         finally
         {
             SceneManager.ClearRegistry();
+            PageMainGame.Instance = null;
         }
     }
 }
