@@ -86,9 +86,34 @@ public sealed class KestruneLibHandler_Kestrune : Behaviour
                 PluginManager.Instance?.NativeShare(NativeShare.COMMON);
                 break;
             case NativeDialogType.RATEPOPUP:
-                PluginManager.Instance?.RateUS();
+                var facade = PluginManager.Instance;
+                if (facade == null) break;
+                facade.RateUS();
+                var record = GameDataHandler.Instance?.GameData;
+                if (record != null) record.isRated = true;
                 break;
         }
+    }
+
+    /// <summary>
+    /// The library's promo-code answer: online, the configured code (in any letter case) is redeemed once; offline, a
+    /// wrong code or one already redeemed changes nothing.
+    /// </summary>
+    public void PromoCallback(string promocode)
+    {
+        var facade = PluginManager.Instance;
+        if (facade == null || !facade.isInternetAvailable)
+        {
+            // Meant for the library's own toast, which shows nothing here.
+            Game.MultiLanguage.LanguageHandler.GetCurrentLanguageText("Internet Not Available");
+            return;
+        }
+        var promo = ServerDataHandler.Instance?.BaseData?.Promo;
+        var record = GameDataHandler.Instance?.GameData;
+        if (promo?.PromoCode == null || promocode == null || record == null || record.isPromoCodeApplied) return;
+        if (!string.Equals(promocode.ToLowerInvariant(), promo.PromoCode.ToLowerInvariant(), StringComparison.Ordinal)) return;
+        facade.OnPromoCodeSuccess(promo.PromoCoins);
+        record.isPromoCodeApplied = true;
     }
 
     /// <summary>The library's web-view actions.</summary>
@@ -97,6 +122,8 @@ public sealed class KestruneLibHandler_Kestrune : Behaviour
         switch (action)
         {
             case "close":
+                var handler = GameDataHandler.Instance;
+                handler?.SetLocalData(GameConstants_Kestrune.LocalGameDataPath, handler.GameData);
                 Application.Quit();
                 break;
             case "no":

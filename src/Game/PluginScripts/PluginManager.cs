@@ -67,6 +67,8 @@ public sealed partial class PluginManager : Behaviour
     {
         isInternetAvailable = connected;
         StartRoutine(HitServer());
+        // Offline, the save file is read now (or a fresh one written).
+        if (!connected) Game.state.GameDataHandler.Instance?.NoInternetLoadGameData();
         var configuration = ServerDataHandler.Instance;
         if (configuration != null) StartRoutine(configuration.LoadServerData());
         else Log.Warning("No configuration owner in the first scene.");

@@ -239,7 +239,8 @@ public sealed partial class HeroController
         if (!panel.Exists()) return;
         var arrow = panel!.Transform.Find("ArrowGuide");
         if (arrow != null) arrow.LocalEulerAngles = new Vector3(0f, 0f, arrowAngle);
-        RunnerHooks.SetGuideText?.Invoke(panel, key);
+        if (RunnerHooks.SetGuideText != null) RunnerHooks.SetGuideText(panel, key);
+        else Modules.SetGuideText(panel, key);
     }
 
     private static void ShowGuideArrow(bool show)

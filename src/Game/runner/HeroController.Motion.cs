@@ -361,7 +361,7 @@ public sealed partial class HeroController
     public bool CheckNearGround(float heightCheck)
     {
         var probe = ProbePoint;
-        if (!Physics.Raycast(probe, -Vector3.UnitY, out var hit, float.PositiveInfinity, RunnerLayers.ProbeMask)) return true;
+        if (!Physics.Raycast(probe, -Vector3.UnitY, out var hit, float.PositiveInfinity, RunnerLayers.ProbeMask, includeTriggers: false)) return true;
         var trap = hit.Collider.GetComponentInParent<BonusRoadDown>();
         if (trap != null) return !trap.GetStatusTrap();
         return MathF.Abs(hit.Point.Y - probe.Y) <= heightCheck;
@@ -373,7 +373,7 @@ public sealed partial class HeroController
         var origin = new Vector3(0f, ProbePoint.Y, 0f);
         for (int i = 0; i < 6; i++)
         {
-            if (!Physics.Raycast(origin, -Vector3.UnitY, out var hit, float.PositiveInfinity, RunnerLayers.ProbeMask)) return 0f;
+            if (!Physics.Raycast(origin, -Vector3.UnitY, out var hit, float.PositiveInfinity, RunnerLayers.ProbeMask, includeTriggers: false)) return 0f;
             var info = hit.Collider.GetComponent<BarrierInformation>();
             if ((hit.Collider.SceneObject.Layer == GameLayers.Terrain && info == null) || (info != null && info.neverDestroy))
                 return hit.Point.Y;
@@ -390,11 +390,13 @@ public sealed partial class HeroController
         else if (layer != GameLayers.Default) SetAllowHoverbike(false);
     }
 
+    // The probes look for solid ground and ceilings only: a pickup floating over the hero (a coin arc
+    // over a barrier) is no ceiling for a sneaker jump, nor ground under a fall.
     private Vector3 ProbePoint => pointCheckRay.Exists() ? pointCheckRay!.Position : Transform.Position + Vector3.UnitY;
 
     private bool RayUp(out float hitY, out int layer)
     {
-        if (Physics.Raycast(ProbePoint, Vector3.UnitY, out var hit, float.PositiveInfinity, RunnerLayers.ProbeMask))
+        if (Physics.Raycast(ProbePoint, Vector3.UnitY, out var hit, float.PositiveInfinity, RunnerLayers.ProbeMask, includeTriggers: false))
         {
             hitY = hit.Point.Y;
             layer = hit.Collider.SceneObject.Layer;

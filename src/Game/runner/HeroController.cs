@@ -186,10 +186,7 @@ public sealed partial class HeroController : Behaviour
         if (body != null && body.IsSleeping) body.WakeUp();
         if (Modules.statusGame != StatusGame.play) return;
         var p = Transform.Position;
-        if (Modules.useBonus)
-        {
-            if (p.Y < -5f) SetDownBonusRoad(0);
-        }
+        if (Modules.useBonus && p.Y < -5f) SetDownBonusRoad(0);
         else if (p.Y < -50f || p.X > 10f || p.X < -10f)
         {
             // Off the track: no revive offer.

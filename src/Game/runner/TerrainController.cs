@@ -4,6 +4,8 @@ using System.Text;
 using Engine;
 using Game.MultiLanguage;
 using Game.state;
+using Sprite = Engine.UI.Sprite;
+using Text = Engine.UI.Text;
 
 namespace Game.runner;
 
@@ -62,6 +64,9 @@ public sealed class TerrainController : Behaviour
     private bool effectShown;
     private int shownScore;
     private int shownGap;
+    // What the two run-screen labels were last given, so a label's text is only rebuilt when its number changes.
+    private Text? scoreLabel, gapLabel;
+    private int scoreLabelValue = -1, gapLabelValue = -1;
 
     /// <summary>The score as shown on the run screen: the rounded score, seven digits at least.</summary>
     public string textScoreNow => ScoreText(shownScore);
@@ -163,11 +168,17 @@ public sealed class TerrainController : Behaviour
         AddNewTerrain(true);
     }
 
-    // The run screen's label shows the text once the interface widgets exist; until then only the number is kept.
     // The missions of score and distance take the rounded score as their progress.
     private void ShowScore()
     {
         shownScore = EngineMath.RoundToInt(Modules.scorePlayer);
+        var label = Modules.textScorePlay;
+        if (label.Exists() && (label != scoreLabel || shownScore != scoreLabelValue))
+        {
+            label!.Value = ScoreText(shownScore);
+            scoreLabel = label;
+            scoreLabelValue = shownScore;
+        }
         var credit = RunnerHooks.AddingMissionsData;
         if (credit == null) return;
         credit(Missions.Score, shownScore);
@@ -184,11 +195,18 @@ public sealed class TerrainController : Behaviour
         if (Modules.scorePlayer >= Modules.totalScoreNow)
         {
             var avatar = marker.Transform.Find("Avatar");
-            CreateEffectAvatar(avatar?.SceneObject, HighScoreText());
+            CreateEffectAvatar(avatar?.SceneObject.GetComponent<Engine.UI.Image>()?.Sprite, HighScoreText());
             marker.SetActive(false);
             return;
         }
         shownGap = EngineMath.RoundToInt(Modules.totalScoreNow - Modules.scorePlayer);
+        var label = Modules.textHighScore;
+        if (label.Exists() && (label != gapLabel || shownGap != gapLabelValue))
+        {
+            label!.Value = shownGap.ToString(CultureInfo.InvariantCulture);
+            gapLabel = label;
+            gapLabelValue = shownGap;
+        }
     }
 
     // The per-language "HIGH SCORE" text, read at the list language index.
@@ -199,8 +217,11 @@ public sealed class TerrainController : Behaviour
         return i >= 0 && i < texts.Count ? texts[i] : "";
     }
 
-    /// <summary>The best-score pop-up: a copy of the template under its container, gone after 1 s; at most one per 0.2 s.</summary>
-    public void CreateEffectAvatar(object? newSprite, string newName)
+    /// <summary>
+    /// The best-score pop-up: a copy of the template under its container showing the picture on its child "Avatar"
+    /// and the text on its child "TextHighScore", gone after 1 s; at most one per 0.2 s.
+    /// </summary>
+    public void CreateEffectAvatar(Sprite? newSprite, string newName)
     {
         if (effectShown && Time.Now - oldTimeEffect < 0.2f) return;
         effectShown = true;
@@ -208,6 +229,10 @@ public sealed class TerrainController : Behaviour
         if (!effectAvatar.Exists()) return;
         var copy = SceneObject.Instantiate(effectAvatar!, Vector3.Zero, Quaternion.Identity);
         if (containEffectAvatar.Exists()) copy.Transform.SetParent(containEffectAvatar!.Transform, false);
+        var picture = copy.Transform.Find("Avatar")?.SceneObject.GetComponent<Engine.UI.Image>();
+        if (picture != null) picture.Sprite = newSprite;
+        var text = copy.Transform.Find("TextHighScore")?.SceneObject.GetComponent<Text>();
+        if (text != null) text.Value = newName;
         copy.SetActive(true);
         SceneObject.Destroy(copy, 1f);
     }
@@ -361,6 +386,7 @@ public sealed class TerrainController : Behaviour
         pointCodeTerrain = Modules.pointRunTerrain;
         listCodeTerrain = Modules.listCodeTerrain ?? "";
         runFront = 1;
+        scoreLabelValue = gapLabelValue = -1;
         CheckResumePoint();
 
         HideShown();

@@ -1,6 +1,7 @@
 using Engine;
 using Game.PluginScripts;
 using Game.Services;
+using Game.state;
 
 namespace Game.Tests.PluginScripts;
 
@@ -44,6 +45,43 @@ public sealed class NativeBridgeTests : IDisposable
         bridge.WebViewCallback("com.veruzire.kartdash");
         Assert.Equal("market://details?id=com.veruzire.kartdash", PluginManager.LastStoreLink);
         Assert.False(bridge.IsGameAlreadyInstalled("com.veruzire.kartdash"));
+    }
+
+    [Fact]
+    public void RateAnswerMarksTheGameRatedAndTheWebViewsCloseSavesTheRecordBeforeQuitting()
+    {
+        services.MakeFacade();
+        var bridge = new SceneObject("Bridge").AddComponent<KestruneLibHandler_Kestrune>();
+        var handler = new SceneObject("GameDataHandler").AddComponent<GameDataHandler>();
+        services.Host.Step();
+
+        bridge.ShowAlertDialog("Please Rate this game", "Rate US", "Cancel", NativeDialogType.RATEPOPUP);
+        bridge.AlertCallback("no");
+        Assert.False(handler.GameData!.isRated);
+        bridge.AlertCallback("yes");
+        Assert.True(handler.GameData.isRated);
+
+        File.Delete(GameConstants_Kestrune.LocalGameDataPath);
+        bridge.WebViewCallback("close");
+        Assert.True(World.Current.QuitRequested);
+        Assert.True(File.Exists(GameConstants_Kestrune.LocalGameDataPath));
+    }
+
+    [Theory]
+    [InlineData(false, "Spring50", false)] // offline
+    [InlineData(true, "Autumn50", false)]  // another code
+    [InlineData(true, "sPRING50", true)]   // the code in other letter case
+    public void PromoCodeIsRedeemedOnceOnlineWhenItMatches(bool online, string entered, bool redeemed)
+    {
+        services.MakeFacade(online);
+        var data = new SceneObject("Data").AddComponent<ServerDataHandler>();
+        data.BaseData = new BaseData { Promo = new Promo { PromoCode = "Spring50", PromoCoins = 500 } };
+        var bridge = new SceneObject("Bridge").AddComponent<KestruneLibHandler_Kestrune>();
+        var handler = new SceneObject("GameDataHandler").AddComponent<GameDataHandler>();
+        services.Host.Step();
+
+        bridge.PromoCallback(entered);
+        Assert.Equal(redeemed, handler.GameData!.isPromoCodeApplied);
     }
 
     [Fact]

@@ -76,6 +76,8 @@ public sealed class ServicesFixture : IDisposable
         LoginHandler.ClearEvents();
         GooglePlayGamesHandler.Instance = null;
         KestruneLibHandler_Kestrune.Instance = null;
+        RatePopUp_Kestrune.Instance = null;
+        global::Game.state.GameDataHandler.Instance = null;
         MessageSaveMe.Instance = null;
         PageAchievement.Instance = null;
         PageMainGame.Instance = null;

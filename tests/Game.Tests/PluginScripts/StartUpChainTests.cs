@@ -38,9 +38,13 @@ public sealed class StartUpChainTests : IDisposable
     {
         GameSettings.Current = new GameSettings { ProbeUrl = "http://127.0.0.1:" + ClosedPort() + "/" };
         var facade = FirstScene();
+        facade.SceneObject.AddComponent<GameDataHandler>();
+        services.Host.Step();
+        File.Delete(GameConstants_Kestrune.LocalGameDataPath); // written by the handler's own start
 
         Assert.True(services.StepUntilReal(() => ServerDataHandler.Instance!.isInitilized));
         Assert.False(facade.isInternetAvailable);
+        Assert.True(File.Exists(GameConstants_Kestrune.LocalGameDataPath)); // the offline start loads (and writes) the save
         Assert.Equal(ADSHOWINGTYPE.ROTATIONAL, ServerDataHandler.Instance!.BaseData!.RewardedAdsShowingType);
         Assert.Equal("com.veruzire.skyhop", ServerDataHandler.Instance.CommonData!.MoreGames);
         Assert.Equal(30f, facade.AdToAdDelay);

@@ -1,5 +1,9 @@
+using Engine;
+using Engine.UI;
 using Game.runner;
 using Game.state;
+
+using TextReader = Game.MultiLanguage.Localization.TextReader;
 
 namespace Game.Tests.runner;
 
@@ -82,22 +86,43 @@ public sealed class HeroActionTests
     public void TheTutorialAdvancesOnlyOnTheExpectedActionAndEndsForGoodAtTheRoll()
     {
         using var rig = new HeroRig();
+        var reader = new TextReader();
+        TextReader.Instance = reader;
+        reader.LoadText("key\tEnglish\nswiperight\tSwipe right\nswipeup\tSwipe up\nswipedown\tSwipe down\n");
+        reader.CountLanguagesAndSetTexts();
+        var panel = new SceneObject("PanelGameGuide");
+        var text = new SceneObject("TextGuide", panel.Transform).AddComponent<Text>();
+        var arrow = new SceneObject("ArrowGuide", panel.Transform);
+        Modules.panelGameGuide = panel;
         Modules.gameGuide = "YES";
         Modules.stepGuide = 0;
-        rig.Hero.MoveRight(false);
-        Assert.Equal(0, Modules.stepGuide);
-        rig.StepUntil(() => rig.Hero.doneMoveLeftRight);
-        rig.Hero.MoveLeft(false);
-        Assert.Equal(1, Modules.stepGuide);
-        rig.StepUntil(() => rig.Hero.doneMoveLeftRight);
-        rig.Hero.MoveRight(false);
-        Assert.Equal(2, Modules.stepGuide);
-        rig.StepUntil(() => rig.Hero.doneMoveLeftRight);
-        rig.Hero.MoveUp(false);
-        Assert.Equal(3, Modules.stepGuide);
-        rig.Hero.MoveDown(false);
-        Assert.Equal(6, Modules.stepGuide);
-        Assert.Equal("NO", Modules.gameGuide);
+        try
+        {
+            rig.Hero.MoveRight(false);
+            Assert.Equal(0, Modules.stepGuide);
+            rig.StepUntil(() => rig.Hero.doneMoveLeftRight);
+            rig.Hero.MoveLeft(false);
+            Assert.Equal(1, Modules.stepGuide);
+            Assert.Equal(("Swipe right", 180f), (text.Value, MathF.Round(arrow.Transform.LocalEulerAngles.Z)));
+            rig.StepUntil(() => rig.Hero.doneMoveLeftRight);
+            rig.Hero.MoveRight(false);
+            Assert.Equal(2, Modules.stepGuide);
+            Assert.Equal(("Swipe up", 270f), (text.Value, MathF.Round(arrow.Transform.LocalEulerAngles.Z)));
+            rig.StepUntil(() => rig.Hero.doneMoveLeftRight);
+            rig.Hero.MoveUp(false);
+            Assert.Equal(3, Modules.stepGuide);
+            Assert.Equal(("Swipe down", 90f), (text.Value, MathF.Round(arrow.Transform.LocalEulerAngles.Z)));
+            rig.Hero.MoveDown(false);
+            Assert.Equal(6, Modules.stepGuide);
+            Assert.Equal("NO", Modules.gameGuide);
+            Assert.False(arrow.ActiveSelf);
+            rig.StepSeconds(1.1f);
+            Assert.False(panel.ActiveSelf);
+        }
+        finally
+        {
+            TextReader.Instance = null;
+        }
     }
 
     [Fact]

@@ -53,6 +53,7 @@ public sealed class HeroMotionTests
     [InlineData(-10.5f, 0f, false, true)]
     [InlineData(0f, -51f, false, true)]
     [InlineData(0f, -6f, true, false)]
+    [InlineData(10.5f, 0f, true, true)]
     [InlineData(0f, -49f, false, false)]
     public void LeavingTheTrackEndsTheRunAtOnceWithoutARevive(float x, float y, bool bonusRoad, bool lost)
     {
@@ -103,6 +104,15 @@ public sealed class HeroMotionTests
         var (top, hover) = Jump(rig);
         Assert.Equal(7f, top, 3);
         Assert.InRange(hover, 0.5f, 0.56f);
+
+        // Pickups overhead are no ceiling.
+        rig.HeroObject.Transform.Position = new Vector3(0f, 0f, 0f);
+        var coin = new Engine.SceneObject("Coin");
+        coin.Transform.Position = new Vector3(0f, 4.7f, 0f);
+        coin.AddComponent<Engine.Physics.SphereCollider>().IsTrigger = true;
+        (top, _) = Jump(rig);
+        Assert.Equal(7f, top, 3);
+        Engine.SceneObject.DestroyImmediate(coin);
 
         // A ceiling 9 above the probe (no higher than 7 + 3.6): a normal jump that still hovers the sneakers' time.
         rig.HeroObject.Transform.Position = new Vector3(0f, 0f, 0f);

@@ -80,6 +80,58 @@ public sealed class ObstacleTests : IDisposable
         Assert.True(far.SceneObject.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(StatusGame.play, "NO", false, false, 3f, 20f, true)]
+    [InlineData(StatusGame.play, "YES", false, false, 3f, 60f, false)]
+    [InlineData(StatusGame.bonusEffect, "NO", true, false, 3f, 20f, true)]
+    [InlineData(StatusGame.bonusEffect, "NO", false, false, 3f, 20f, false)]
+    [InlineData(StatusGame.flyScene, "NO", false, false, 3f, 60f, true)]
+    [InlineData(StatusGame.pause, "NO", false, false, 3f, 60f, false)]
+    [InlineData(StatusGame.over, "NO", false, false, 3f, 60f, false)]
+    [InlineData(StatusGame.play, "NO", false, true, 3f, 60f, false)]
+    [InlineData(StatusGame.play, "NO", false, true, 3.5f, 60f, true)]
+    public void TheShowDecisionFollowsThePhaseTheTutorialAndFlights(StatusGame phase, string guide, bool bonusRoad, bool jetpack,
+        float length, float z, bool shown)
+    {
+        Modules.statusGame = phase;
+        Modules.gameGuide = guide;
+        Modules.useBonus = bonusRoad;
+        Modules.useRocket = jetpack;
+        var b = Barrier(z, length);
+        b.CallStart();
+        Assert.Equal(shown, b.SceneObject.ActiveSelf);
+        Assert.Equal(shown, b.IsRunning);
+    }
+
+    [Theory]
+    [InlineData(true, "green,yellow,red,green")]
+    [InlineData(false, "green,red,green,red")]
+    public void AFenceLightCyclesItsColoursEachHeldFiveToTenSeconds(bool withYellow, string order)
+    {
+        var o = new SceneObject("Light");
+        var mesh = o.AddComponent<Engine.Rendering.MeshRenderer>();
+        var red = new Engine.Rendering.Material { Name = "red" };
+        var light = o.AddComponent<ChangeLightFence>();
+        light.lightRed = red;
+        light.lightGreen = new Engine.Rendering.Material { Name = "green" };
+        light.lightYellow = withYellow ? new Engine.Rendering.Material { Name = "yellow" } : null;
+        mesh.SharedMaterial = red;
+        var seen = new List<string>();
+        var last = mesh.SharedMaterial;
+        float since = 0f;
+        for (int i = 0; i < 2500 && seen.Count < 4; i++)
+        {
+            host.Step();
+            since += 0.02f;
+            if (mesh.SharedMaterial == last) continue;
+            Assert.InRange(since, 4.98f, 10.04f);
+            last = mesh.SharedMaterial;
+            seen.Add(last!.Name);
+            since = 0f;
+        }
+        Assert.Equal(order, string.Join(",", seen));
+    }
+
     [Fact]
     public void AMovingObstacleComesAtTheHeroOnceNearAndHidesBehindIt()
     {

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.UI;
 using Game.runner;
 using Game.state;
 
@@ -163,6 +164,47 @@ public sealed class TrackTests
         Modules.gameGuide = "YES";
         rig.Host.Step(10);
         Assert.Equal(42f, Modules.scorePlayer, 3);
+    }
+
+    [Fact]
+    public void The_run_screen_shows_the_score_and_the_gap_to_the_best_until_a_pop_up_marks_passing_it()
+    {
+        var rig = Rig(numEditSpeed: 50f);
+        var screen = new SceneObject("RunScreen");
+        Modules.textScorePlay = new SceneObject("TextScore", screen.Transform).AddComponent<Text>();
+        Modules.textHighScore = new SceneObject("TextHighScore", screen.Transform).AddComponent<Text>();
+        var marker = new SceneObject("HighScoreNow", screen.Transform);
+        var face = Sprite.FromPixels("face", 1, 1, [255, 255, 255, 255]);
+        new SceneObject("Avatar", marker.Transform).AddComponent<Image>().Sprite = face;
+        Modules.panelHighScoreNow = marker;
+
+        var popUp = new SceneObject("EffectAvatar");
+        new SceneObject("Avatar", popUp.Transform).AddComponent<Image>();
+        new SceneObject("TextHighScore", popUp.Transform).AddComponent<Text>();
+        popUp.SetActive(false);
+        rig.Track.effectAvatar = popUp;
+        rig.Track.containEffectAvatar = new SceneObject("ContainEffectAvatar", screen.Transform);
+
+        rig.Track.ResetTerrain();
+        Modules.statusGame = StatusGame.play;
+        Modules.speedGame = 1f;
+        Modules.totalScoreNow = 100f;
+        rig.Host.Step(42); // one point a frame
+        Assert.Equal("0000042", Modules.textScorePlay.Value);
+        Assert.Equal("58", Modules.textHighScore.Value);
+
+        rig.Host.Step(58); // 100 points: the best is reached
+        Assert.False(marker.ActiveSelf);
+        var container = rig.Track.containEffectAvatar.Transform;
+        Assert.Equal(1, container.ChildCount);
+        var shown = container.GetChild(0);
+        Assert.Same(face, shown.Find("Avatar")!.SceneObject.GetComponent<Image>()!.Sprite);
+        Assert.Equal("HIGH SCORE", shown.Find("TextHighScore")!.SceneObject.GetComponent<Text>()!.Value);
+
+        rig.Track.CreateEffectAvatar(face, "again"); // within 0.2 s of the first: none
+        Assert.Equal(1, container.ChildCount);
+        rig.Host.StepSeconds(1.1f);
+        Assert.Equal(0, container.ChildCount);
     }
 
     [Theory]

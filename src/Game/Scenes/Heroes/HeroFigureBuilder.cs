@@ -54,10 +54,13 @@ public static class HeroFigureBuilder
         body.Constraints = RigidbodyConstraints.FreezeRotation;
         body.Interpolate = true;
         var mover = root.AddComponent<CharacterMover>();
-        // The mover's capsule stands on the hero's feet, like the body collider.
-        mover.Center = new Vector3(0f, BodyHeight * 0.5f, 0f);
-        mover.Height = BodyHeight;
+        // The mover only carries the hero on the ground: its capsule stands on the feet and is no taller
+        // than the rolling body, so it never meets what a roll passes under; the body collider alone
+        // reports the contacts that the hero classes.
+        mover.Center = new Vector3(0f, BodyHeight * 0.25f, 0f);
+        mover.Height = BodyHeight * 0.5f;
         mover.Radius = BodyWidth * 0.45f;
+        mover.ReportsCollisions = false;
 
         var hero = root.AddComponent<HeroController>();
         hero.idHero = look.Code;

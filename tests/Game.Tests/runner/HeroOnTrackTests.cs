@@ -1,0 +1,190 @@
+using System.Numerics;
+using Engine;
+using Engine.Hosting;
+using Engine.Rendering;
+using Game.runner;
+using Game.Scenes;
+using Game.Scenes.Obstacles;
+using Game.state;
+using Game.Tests.state;
+
+namespace Game.Tests.runner;
+
+/// <summary>
+/// The hero on the real game scene: the loading scene builds the pool, the game scene streams the
+/// track, and obstacles laid on the piece under the hero reach it through the physics' own contacts.
+/// </summary>
+[Collection("Modules")]
+public sealed class HeroOnTrackTests : IDisposable
+{
+    private readonly GameStateFixture state = new();
+    private readonly HeadlessHost host;
+    private readonly TerrainController track;
+    private readonly HeroController hero;
+    private int reviveOffers, gameOvers;
+
+    public HeroOnTrackTests()
+    {
+        RenderSettings.Reset();
+        Rng.Seed(5);
+        RunnerHooks.Clear();
+        host = new HeadlessHost(0.02f);
+        SceneManager.ClearRegistry();
+        GameScenes.Register();
+        SceneManager.LoadSceneNow(SceneNames.Loading);
+        Assert.True(host.StepUntil(() => SceneManager.ActiveScene?.Name == SceneNames.MainGame, 2000));
+        Assert.True(host.StepUntil(() => Modules.statusGame == StatusGame.play, 500));
+        track = SceneObject.Find("MainCamera")!.GetComponent<TerrainController>()!;
+        hero = Modules.mainCharacter!.GetComponent<HeroController>()!;
+        RunnerHooks.OpenReviveOffer = () => reviveOffers++;
+        RunnerHooks.HandleGameOver = () => gameOvers++;
+        // Let the hero settle on the ground, then clear the pieces so only the obstacle laid by a test is met.
+        host.StepSeconds(0.3f);
+        ClearObstacles();
+    }
+
+    public void Dispose()
+    {
+        SceneManager.ClearRegistry();
+        RunnerHooks.Clear();
+        state.Dispose();
+    }
+
+    private void ClearObstacles()
+    {
+        var barriers = new List<BarrierController>();
+        for (int i = 0; i < track.listShowTerrain.Count; i++)
+        {
+            barriers.Clear();
+            track.listShowTerrain[i].GetComponentsInChildren(barriers);
+            foreach (var b in barriers) b.SceneObject.SetActive(false);
+        }
+    }
+
+    /// <summary>Lays an obstacle on the piece under the hero so that its near end is <paramref name="ahead"/> units in front of the hero's lane <paramref name="lane"/>.</summary>
+    private SceneObject Lay(Func<Transform, SceneObject> build, int lane, float ahead, float length)
+    {
+        SceneObject piece = track.listShowTerrain[0];
+        for (int i = 0; i < track.listShowTerrain.Count; i++)
+        {
+            var t = track.listShowTerrain[i];
+            float half = t.GetComponent<TerrainInformation>()!.lengthTerrain * 0.5f;
+            if (t.Transform.Position.Z - half <= 0f && t.Transform.Position.Z + half > 0f) piece = t;
+        }
+        var o = build(piece.Transform);
+        o.Transform.Position = new Vector3(5f * lane, 0f, ahead + length * 0.5f);
+        o.GetComponent<BarrierController>()!.CallStart();
+        return o;
+    }
+
+    private bool StepUntilOver(float seconds) => host.StepUntil(() => Modules.statusGame != StatusGame.play, (int)(seconds / 0.02f));
+
+    [Fact]
+    public void RunningIntoATrainIsAHeadOnDeathAndTheReviveOfferFollowsASecondLater()
+    {
+        var train = Lay(t => ObstacleBuilder.Train(0f, t), 0, 12f, ObstacleBuilder.TrainLength);
+        Assert.True(StepUntilOver(2f));
+        Assert.Equal(StatusGame.over, Modules.statusGame);
+        Assert.Equal(TypeCollider.front, hero.typeCollider);
+        Assert.Same(train, hero.myBarrier!.parentBarrier);
+        Assert.Equal(StatusHero.fallA, hero.statusHero);
+        Assert.Equal(TypeAniRun.dieFront, hero.mesAniRunNow);
+        host.StepSeconds(0.9f);
+        Assert.Equal(0, reviveOffers);
+        host.StepSeconds(0.2f);
+        Assert.Equal(1, reviveOffers);
+        Assert.Equal(0, gameOvers);
+    }
+
+    private void StepUntilWithin(SceneObject obstacle, float length, float ahead) =>
+        Assert.True(host.StepUntil(() => obstacle.Transform.Position.Z - length * 0.5f <= ahead, 200));
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ALowBarrierKillsARunnerUnlessItJumpsAndLandsBeyond(bool jump)
+    {
+        var barrier = Lay(t => ObstacleBuilder.LowBarrier(t), 0, 12f, 1f);
+        if (jump)
+        {
+            StepUntilWithin(barrier, 1f, 5f);
+            hero.MoveUp(true);
+            Assert.Equal(StatusHero.jump, hero.statusHero);
+            host.StepSeconds(1.5f);
+            Assert.Equal(StatusGame.play, Modules.statusGame);
+            Assert.True(barrier.Transform.Position.Z < -2f);
+            // Landed on the street through a ground contact: running again, no fall pending.
+            Assert.True(hero.doneJumpHero);
+            Assert.False(hero.checkFalling);
+            Assert.Equal(StatusHero.run, hero.statusHero);
+            Assert.Equal(TypeCollider.bottom, hero.typeCollider);
+            Assert.Equal(0f, hero.Transform.Position.Z, 2);
+            Assert.Equal(0f, hero.Transform.Position.Y, 1);
+            return;
+        }
+        Assert.True(StepUntilOver(2f));
+        Assert.Same(barrier, hero.myBarrier!.parentBarrier);
+        Assert.Equal(StatusHero.fallA, hero.statusHero);
+        Assert.Equal(TypeAniRun.dieFront, hero.mesAniRunNow);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AHighBarKnocksARunnerBackUnlessItRollsUnder(bool roll)
+    {
+        var bar = Lay(t => ObstacleBuilder.HighBar(t), 0, 12f, 1f);
+        if (roll)
+        {
+            StepUntilWithin(bar, 1f, 3f);
+            hero.MoveDown(true);
+            Assert.True(hero.isDown);
+            host.StepSeconds(1f);
+            Assert.Equal(StatusGame.play, Modules.statusGame);
+            Assert.True(bar.Transform.Position.Z < -2f);
+            Assert.False(hero.isDown);
+            // Passed under without being pushed about.
+            Assert.Equal(0f, hero.Transform.Position.X, 2);
+            Assert.Equal(0f, hero.Transform.Position.Z, 2);
+            return;
+        }
+        Assert.True(StepUntilOver(2f));
+        Assert.Same(bar, hero.myBarrier!.parentBarrier);
+        Assert.Equal(StatusHero.fallA, hero.statusHero);
+        Assert.Equal(TypeAniRun.dieBack, hero.mesAniRunNow);
+    }
+
+    [Theory]
+    [InlineData(2, false)]
+    [InlineData(1, true)]
+    public void SteeringIntoATrainBesideTheHeroIsAStumbleOrWithTheChaserNearACatch(int chaser, bool caught)
+    {
+        Modules.distanceEnemy = chaser;
+        var train = Lay(t => ObstacleBuilder.Train(0f, t), 1, 6f, ObstacleBuilder.TrainLength);
+        StepUntilWithin(train, ObstacleBuilder.TrainLength, -2f);
+        hero.MoveRight(true);
+        Assert.True(host.StepUntil(() => hero.typeCollider == TypeCollider.right || Modules.statusGame != StatusGame.play, 50));
+        Assert.Equal(TypeCollider.right, hero.typeCollider);
+        if (caught)
+        {
+            Assert.Equal(StatusGame.over, Modules.statusGame);
+            Assert.Equal(StatusHero.fallC, hero.statusHero);
+            Assert.Equal(TypeAniRun.dieCatch, hero.mesAniRunNow);
+            Assert.Equal(0, Modules.distanceEnemy);
+            host.StepSeconds(1.4f);
+            Assert.Equal(0, reviveOffers);
+            host.StepSeconds(0.2f);
+            Assert.Equal(1, reviveOffers);
+            return;
+        }
+        // Thrown back to the lane it left while the track stands still, then running on with the chaser near.
+        Assert.False(hero.doneBackHero);
+        Assert.Equal(0f, Modules.speedAddMoreUse);
+        Assert.True(host.StepUntil(() => hero.doneBackHero, 100));
+        Assert.Equal(0f, hero.Transform.Position.X, 3);
+        Assert.Equal(0, hero.numberLaneOld);
+        Assert.Equal(1f, Modules.speedAddMoreUse);
+        Assert.Equal(1, Modules.distanceEnemy);
+        Assert.Equal(StatusGame.play, Modules.statusGame);
+    }
+}
