@@ -38,11 +38,9 @@ public static class RunInterface
         InterfaceKit.Anchor(multiplier, new Vector2(1f, 1f), new Vector2(-240f, -18f));
         var coins = InterfaceKit.Label(t, "TextCoinPlay", "0", new Vector2(160f, 36f), Vector2.Zero, 26, TextAnchor.MiddleRight, InterfaceKit.Accent);
         InterfaceKit.Anchor(coins, new Vector2(1f, 1f), new Vector2(-16f, -60f));
-        var best = InterfaceKit.Label(t, "TextHighScore", "", new Vector2(220f, 28f), Vector2.Zero, 18, TextAnchor.MiddleRight);
-        InterfaceKit.Anchor(best, new Vector2(1f, 1f), new Vector2(-16f, -98f));
         page.textXPointPlay = multiplier;
         page.textCoinPlay = coins;
-        page.textHighScore = best;
+        // The distance left to the best score is drawn by the marker's own digits, so no label is handed over.
 
         var pause = InterfaceKit.Button(t, "ButtonPause", "II", new Vector2(56f, 56f), Vector2.Zero, InterfaceKit.ButtonGrey, page.ButtonPauseGameClick, 26);
         InterfaceKit.Anchor(pause, new Vector2(0f, 1f), new Vector2(14f, -14f));
@@ -79,15 +77,18 @@ public static class RunInterface
     }
 
     // Seven digits, as the track counts the score.
-    private static ScoreDigits ScoreRow(Transform parent)
+    private static ScoreDigits ScoreRow(Transform parent) => DigitRow(parent, "ScorePlay", 26f, 34, false, Vector2.Zero);
+
+    private static ScoreDigits DigitRow(Transform parent, string name, float width, int fontSize, bool bestScoreGap, Vector2 position)
     {
         const int count = 7;
-        const float width = 26f;
-        var row = InterfaceKit.Group(parent, "ScorePlay", new Vector2(count * width, 44f), Vector2.Zero);
+        var row = InterfaceKit.Group(parent, name, new Vector2(count * width, fontSize * 1.3f), position);
         var digits = row.AddComponent<ScoreDigits>();
+        digits.bestScoreGap = bestScoreGap;
         digits.digits = new Text[count];
         for (int i = 0; i < count; i++)
-            digits.digits[i] = InterfaceKit.Label(row.Transform, "Digit" + i, "0", new Vector2(width, 44f), new Vector2((i - (count - 1) * 0.5f) * width, 0f), 34);
+            digits.digits[i] = InterfaceKit.Label(row.Transform, "Digit" + i, bestScoreGap ? "" : "0", new Vector2(width, fontSize * 1.3f),
+                new Vector2((i - (count - 1) * 0.5f) * width, 0f), fontSize);
         return digits;
     }
 
@@ -110,7 +111,8 @@ public static class RunInterface
         var marker = InterfaceKit.Group(parent, "PanelHighScoreNow", new Vector2(180f, 70f), new Vector2(0f, 250f));
         InterfaceKit.Rect(marker.Transform, "Back", new Vector2(180f, 70f), Vector2.Zero, InterfaceKit.Shade);
         InterfaceKit.Rect(marker.Transform, "Avatar", new Vector2(54f, 54f), new Vector2(-58f, 0f), InterfaceKit.Accent);
-        InterfaceKit.Label(marker.Transform, "TextHighScore", "", new Vector2(110f, 60f), new Vector2(30f, 0f), 18);
+        InterfaceKit.Label(marker.Transform, "TextHighScore", "", new Vector2(110f, 28f), new Vector2(30f, 14f), 16);
+        DigitRow(marker.Transform, "Gap", 14f, 18, true, new Vector2(30f, -14f));
         marker.SetActive(false);
         return marker;
     }

@@ -127,6 +127,10 @@ public sealed class SimulatedRunTests : IDisposable
         }
         output.WriteLine($"after 60 s: runs {runs}, score {Modules.scorePlayer:0}, revives {revives}");
         Assert.Equal(revives, Modules.timeSaveMe);
+        // The run screen shows the score in seven digits.
+        var digits = SceneObject.Find("ScorePlay")!.GetComponent<ScoreDigits>()!.digits;
+        Assert.Equal(EngineMath.RoundToInt(Modules.scorePlayer).ToString("D7", System.Globalization.CultureInfo.InvariantCulture),
+            string.Concat(digits.Select(d => d.Value)));
 
         // No more swipes: the hero runs into something, the offer opens and is declined.
         Assert.True(host.StepUntil(() => offer.ActiveSelf, 60 * 60));
