@@ -26,7 +26,7 @@ public static class MainMenuInterface
 
         var signIn = InterfaceKit.Button(t, "ButtonSignIn", "Log In", SmallButton, new Vector2(LeftX + 15f, 310f), InterfaceKit.ButtonBlue, page.FacebookBtnClick, 16);
         page.fbStatusText = InterfaceKit.LabelOf(signIn);
-        InterfaceKit.Button(t, "ButtonSetting", "SETTINGS", SmallButton, new Vector2(RightX - 15f, 310f), InterfaceKit.ButtonGrey, page.ButtonSettingClick, 14);
+        InterfaceKit.Button(t, "ButtonSetting", UiTexts.Of(AllLanguages.menuSetting, 0), SmallButton, new Vector2(RightX - 15f, 310f), InterfaceKit.ButtonGrey, page.ButtonSettingClick, 14);
 
         page.textButMission = Side(t, "ButtonMissions", "MISSIONS", LeftX, 200f, page.ButtonMissionsClick);
         page.textButChallenge = Side(t, "ButtonChallenge", "CHALLENGE", LeftX, 140f, page.ButtonChallengeClick);

@@ -189,6 +189,8 @@ public partial class PageMainGame : Behaviour
         started = true;
         if (Prefs.GetInt(AlreadyOpenedAppKey, 0) == 1 && !Prefs.HasKey(AlreadyEnteredKey)) Prefs.SetInt(AlreadyEnteredKey, 1);
         InvokeRepeating("EffectAddSkisKeys", CounterCheckEvery, CounterCheckEvery);
+        // The labels take the language the start-up load chose.
+        ChangeAllLanguage();
         ResetGame();
         PluginManager.Instance?.RequestRewardedVideoAd();
         Prefs.SetInt(AlreadyOpenedAppKey, 1);
