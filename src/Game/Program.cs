@@ -51,7 +51,7 @@ public static class Program
             seconds = 30f;
         }
         var host = new HeadlessHost(1f / 60f);
-        SceneManager.LoadSceneNow(SceneNames.Loading);
+        if (!SimulatedPlay.StartRun(host)) Log.Warning("The simulated run did not start");
         host.StepSeconds(seconds);
         host.Quit();
         FinishSaving();

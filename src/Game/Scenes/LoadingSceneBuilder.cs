@@ -30,8 +30,8 @@ internal static class LoadingSceneBuilder
         loader.nameSceneLoad = SceneNames.MainGame;
         loader.poolTerrains = pool;
         loader.poolOthers = others;
-        loader.colorStart = Color.FromBytes(255, 120, 40);
-        loader.colorEnd = Color.FromBytes(90, 220, 90);
+        LoadingInterfaceBuilder.Build(loader);
+        LoadingInterfaceBuilder.BuildHeroes();
         loader.CallStart();
     }
 }

@@ -1,8 +1,6 @@
 using System.Numerics;
 using Engine;
 using Game.runner;
-using Game.Scenes.Heroes;
-using Game.state;
 
 namespace Game.Scenes;
 
@@ -30,6 +28,8 @@ internal static class MainGameSceneBuilder
 
     public static void Build()
     {
+        // The saved values are read before anything else of the scene is created.
+        MainPageBuilder.BuildStartUp();
         SceneKit.Look(Sky, FogStart, FogEnd, new Color(0.46f, 0.48f, 0.54f));
         SceneKit.Sun("Sun", new Vector3(50f, -30f, 0f), new Color(1f, 0.96f, 0.88f), 1.1f);
 
@@ -57,15 +57,7 @@ internal static class MainGameSceneBuilder
         var snow = SceneKit.Snow(cam.Transform, "SnowFlakes", new Vector3(0f, 12f, 30f));
         snow.SceneObject.SetActive(false);
 
-        // The selected hero at the origin, driven by the arrow keys.
-        var hero = HeroFigureBuilder.Build(HeroLooks.Of(Modules.codeHeroUse), root.Transform);
-        hero.AddComponent<HeroKeyBinding>();
-        PowerUps.PowerUpScene.Build(hero.GetComponent<HeroController>()!);
-
-        var preview = cam.AddComponent<RunPreview>();
-        preview.track = track;
-        preview.containMainGame = root;
-        preview.snowFlakes = snow;
-        preview.hero = hero.GetComponent<HeroController>();
+        // The main page on the camera: the menu, the hero it spawns and the runs.
+        MainPageBuilder.Build(root, content, cam, snow);
     }
 }

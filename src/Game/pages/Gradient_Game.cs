@@ -21,22 +21,18 @@ public sealed class Gradient_Game : VertexColorEffect
     public Color EndColor = Color.FromBytes(0, 0, 0, 255);
 
     /// <summary>Called at each draw of the graphic: the corner colours are replaced by the gradient's.</summary>
-    protected override void ModifyColors(Rect rect, ref QuadColors colors)
+    protected override void ModifyColors(Rect rect, ref QuadColors colors) => colors = Corners(rect);
+
+    /// <summary>The gradient's corner colours over a rectangle.</summary>
+    public QuadColors Corners(Rect rect)
     {
         float low = GradientType == Type.Vertical ? rect.Y : rect.X;
         float high = GradientType == Type.Vertical ? rect.YMax : rect.XMax;
         // Without an extent along the axis the whole graphic takes the start colour.
         Color near = At(0f, low, high), far = At(1f, low, high);
-        if (GradientType == Type.Vertical)
-        {
-            colors.TopLeft = colors.TopRight = far;
-            colors.BottomLeft = colors.BottomRight = near;
-        }
-        else
-        {
-            colors.TopRight = colors.BottomRight = far;
-            colors.TopLeft = colors.BottomLeft = near;
-        }
+        return GradientType == Type.Vertical
+            ? new QuadColors(far, far, near, near)
+            : new QuadColors(near, far, far, near);
     }
 
     private Color At(float edge, float low, float high)

@@ -4,6 +4,7 @@ using Engine.Animation;
 using Engine.Platform;
 using Game.MultiLanguage;
 using Game.PluginScripts;
+using Game.progression;
 using Game.state;
 
 namespace Game.pages;
@@ -108,26 +109,28 @@ public partial class PageMainGame
     public void ButtonSkisMenuClick()
     {
         ButtonSound();
-        if (getSkisBox.Exists()) getSkisBox!.SendMessage("ShowMessageBox");
+        if (getSkisBox.Exists()) getSkisBox!.GetComponent<CooldownSkis>()?.ShowMessageBox();
         OpenDialog(getSkisBox);
     }
 
     public void ButtonKeyMenuClick()
     {
         ButtonSound();
-        if (getKeysBox.Exists()) getKeysBox!.SendMessage("ShowMessageBox");
+        if (getKeysBox.Exists()) getKeysBox!.GetComponent<CooldownKey>()?.ShowMessageBox();
         OpenDialog(getKeysBox);
     }
 
     public void ButtonMissionsClick()
     {
         ButtonSound();
+        GetComponent<MissionsController>()?.UpdateLanguage();
         OpenDialog(missionsBox);
     }
 
     public void ButtonChallengeClick()
     {
         ButtonSound();
+        GetComponent<ChallengeController>()?.UpdateLanguage();
         OpenDialog(challengeBox);
     }
 

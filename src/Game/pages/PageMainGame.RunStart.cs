@@ -5,6 +5,7 @@ using Engine.Tweens;
 using Engine.UI;
 using Game.MultiLanguage;
 using Game.PluginScripts;
+using Game.runner;
 using Game.state;
 
 namespace Game.pages;
@@ -148,6 +149,8 @@ public partial class PageMainGame
         if (buttonPause.Exists()) buttonPause!.GetComponent<ButtonStatus>()?.Enable();
         CreateButtonItemBuys();
         SetupCharacterPlay();
+        // Each run counts its own seconds to the marker, whatever an earlier run that ended early had counted.
+        Runtime = 0;
         Invoke("CheckAvatarEnemy", AvatarCheckDelay);
         SetShown(Modules.panelMissions, false);
         SetShown(Modules.panelChallenge, false);
@@ -196,7 +199,8 @@ public partial class PageMainGame
         button.SetActive(true);
         button.Transform.LocalPosition = new Vector3(pointX, pointY, 0f);
         button.Transform.LocalRotation = Quaternion.Identity;
-        button.SendMessage("SetCodeItem", codeItem);
+        var code = button.GetComponent<ButtonItemBuy>();
+        if (code != null) code.codeItem = codeItem;
         var icon = Modules.GetChildGameObject(button, "Icon")?.GetComponent<Image>();
         if (icon != null && iconButton != null) icon.Sprite = iconButton;
         var number = Modules.GetChildGameObject(button, "Number")?.GetComponent<Text>();

@@ -6,6 +6,7 @@ using Engine.Rendering;
 using Engine.UI;
 using Game.MultiLanguage;
 using Game.PluginScripts;
+using Game.progression;
 using Game.runner;
 using Game.state;
 
@@ -132,6 +133,7 @@ public partial class PageMainGame : Behaviour
     #endregion
 
     private Animator? cameraAnimator;
+    private bool started;
 
     /// <summary>When the page is created: the first page becomes the main page and hands its references over; a later one removes itself.</summary>
     protected override void Awake()
@@ -173,6 +175,8 @@ public partial class PageMainGame : Behaviour
     /// <summary>Each time the page is shown: a spin asked for by another page opens the wheel.</summary>
     protected override void OnEnable()
     {
+        // Hiding the page ended its delayed calls; the menu counters run for as long as the page lives.
+        if (started && !IsInvoking("EffectAddSkisKeys")) InvokeRepeating("EffectAddSkisKeys", CounterCheckEvery, CounterCheckEvery);
         if (!Modules.mOpenSpin) return;
         ButtonSpinClick();
         Modules.mOpenSpin = false;
@@ -182,8 +186,11 @@ public partial class PageMainGame : Behaviour
     protected override void Start()
     {
         if (Instance != this) return;
+        started = true;
         if (Prefs.GetInt(AlreadyOpenedAppKey, 0) == 1 && !Prefs.HasKey(AlreadyEnteredKey)) Prefs.SetInt(AlreadyEnteredKey, 1);
         InvokeRepeating("EffectAddSkisKeys", CounterCheckEvery, CounterCheckEvery);
+        // The labels take the language the start-up load chose.
+        ChangeAllLanguage();
         ResetGame();
         PluginManager.Instance?.RequestRewardedVideoAd();
         Prefs.SetInt(AlreadyOpenedAppKey, 1);
@@ -339,6 +346,8 @@ public partial class PageMainGame : Behaviour
         SetShown(Modules.containOpenBox, false);
         SetShown(Modules.containScratchCard, false);
 
+        GetComponent<ChallengeController>()?.StartShowMessage(false);
+
         UiTexts.Set(textTotalSkis, Number(Modules.totalSkis));
         UiTexts.Set(textTotalKeys, Number(Modules.totalKey));
 
@@ -385,6 +394,9 @@ public partial class PageMainGame : Behaviour
         if (Modules.mainCharacter.Exists()) SceneObject.Destroy(Modules.mainCharacter);
         Modules.mainCharacter = null;
         heroNowForIntro = null;
+        // The previous hero's idle loop and walk end with it, so one loop poses the new hero.
+        CancelAllIntroAni();
+        mesAniStart = false;
 
         string code = Prefs.HasKey(HeroTempSelectKey)
             ? Prefs.GetString(HeroTempSelectKey, DefaultHeroCode)

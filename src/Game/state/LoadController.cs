@@ -1,4 +1,5 @@
 using Engine;
+using Engine.UI;
 using Game.PluginScripts;
 using Game.runner;
 
@@ -10,6 +11,11 @@ namespace Game.state;
 /// </summary>
 public sealed class LoadController : Behaviour
 {
+    /// <summary>Seconds between polls of the pool's progress.</summary>
+    public const float CheckEvery = 0.02f;
+    /// <summary>Seconds from the loader's start to the pool's build.</summary>
+    public const float BuildDelay = 1f;
+
     /// <summary>The scene to load once the pool is built.</summary>
     public string nameSceneLoad = "MainGame";
     public SceneObject? poolTerrains;
@@ -18,15 +24,10 @@ public sealed class LoadController : Behaviour
     public Color colorEnd = Color.White;
     /// <summary>The closing panel, shown when the pool is complete.</summary>
     public SceneObject? effectPanel;
-
-    /// <summary>Seconds between polls of the pool's progress.</summary>
-    public const float CheckEvery = 0.02f;
+    /// <summary>The progress bar, filled from 0 to 1.</summary>
+    public Image? imgProgress;
     /// <summary>Seconds from the bar's filling to the next scene: the closing animation's length.</summary>
     public float delayNextScene = 1.2f;
-
-    /// <summary>The progress as last shown, 0 to 1, and its colour.</summary>
-    public float fillProgress;
-    public Color colorProgress = Color.White;
 
     /// <summary>Once, before the first frame: no banner over the loading bar.</summary>
     protected override void Start()
@@ -39,7 +40,7 @@ public sealed class LoadController : Behaviour
     {
         Modules.poolTerrains = poolTerrains;
         Modules.poolOthers = poolOthers;
-        Invoke("CallRun", 1f);
+        Invoke("CallRun", BuildDelay);
     }
 
     /// <summary>Delayed call: starts the pool build and the progress polling.</summary>
@@ -54,8 +55,11 @@ public sealed class LoadController : Behaviour
     {
         var pool = Pool();
         float fill = pool == null ? 1f : pool.Progress;
-        fillProgress = fill;
-        colorProgress = Color.Lerp(colorStart, colorEnd, fill);
+        if (imgProgress.Exists())
+        {
+            imgProgress!.FillAmount = fill;
+            imgProgress.Color = Color.Lerp(colorStart, colorEnd, fill);
+        }
         if (fill >= 1f)
         {
             if (effectPanel.Exists())

@@ -3,6 +3,7 @@ using Engine;
 using Engine.Hosting;
 using Engine.Physics;
 using Engine.Rendering;
+using Game.pages;
 using Game.runner;
 using Game.Scenes;
 using Game.state;
@@ -142,6 +143,12 @@ public sealed class CityTrackTests
             Assert.True(RenderSettings.Fog);
             Assert.True(RenderSettings.BendEnabled);
 
+            // The menu waits for the player: tap to play, then Go; this run skips the tutorial.
+            Modules.gameGuide = "NO";
+            var page = PageMainGame.Instance!;
+            page.ClickPlayGame(true);
+            host.StepSeconds(0.7f);
+            page.ButtonGoClick();
             Assert.True(host.StepUntil(() => Modules.statusGame == StatusGame.play, 200));
             float z = track.listShowTerrain[0].Transform.Position.Z;
             host.Step();
@@ -161,16 +168,17 @@ public sealed class CityTrackTests
             host.StepSeconds(0.5f);
             Assert.InRange(Modules.scorePlayer, 10f, 13f); // about 22 units a second, one point a unit
 
-            // The hero runs straight on and crashes sooner or later; each crash is followed by a fresh run.
+            // The hero runs straight on and crashes sooner or later; the track stays whole.
             host.StepSeconds(30f);
             Assert.Equal(4, track.listShowTerrain.Count);
-            Assert.Same(SceneObject.Find("Hero_001"), Modules.mainCharacter);
+            Assert.Equal("Hero_001", Modules.mainCharacter!.Name);
             Assert.Equal(0, Log.ErrorCount);
             Assert.Equal(0, Log.WarningCount);
         }
         finally
         {
             SceneManager.ClearRegistry();
+            PageMainGame.Instance = null;
         }
     }
 }

@@ -317,8 +317,16 @@ public sealed class InputSurfaceTests : IDisposable
     public void TheMouseSwipesAndDoubleClicksThroughTheInputSurface(int width, int height)
     {
         var host = new HeadlessHost(1f / 60f, true, width, height);
-        Modules.gameGuide = "NO";
+        // The page starts first: its start rebuilds the menu, which would replace the hero.
         var page = new SceneObject("CamContent").AddComponent<PageMainGame>();
+        host.Step();
+        Modules.statusGame = StatusGame.play;
+        Modules.gameGuide = "NO";
+        var heroObject = new SceneObject("Hero");
+        var hero = heroObject.AddComponent<HeroController>();
+        hero.Enabled = false;
+        hero.doneMoveLeftRight = false;
+        Modules.mainCharacter = heroObject;
 
         // The main page's input surface as its scene binds it: a clear full-screen picture whose press, drag and
         // release call the page's three input operations.
@@ -333,13 +341,6 @@ public sealed class InputSurfaceTests : IDisposable
         surface.Drag.Add(page.InputButtonStay);
         surface.Up.Add(page.InputButtonUp);
         host.Step();
-        // The page's first frame resets the game into its menu with its own hero; the run goes on here with this one.
-        Modules.statusGame = StatusGame.play;
-        var heroObject = new SceneObject("Hero");
-        var hero = heroObject.AddComponent<HeroController>();
-        hero.Enabled = false;
-        hero.doneMoveLeftRight = false;
-        Modules.mainCharacter = heroObject;
 
         float scale = width / 480f;
         var centre = new Vector2(width / 2f, height / 2f);

@@ -69,10 +69,10 @@ public sealed class DailyRewardsTests : IDisposable
     [Fact]
     public void DayFourOpensTheScratchCardAtOnceAndTheTourFollowsTheFirstBonus()
     {
-        var main = Modules.containMainGame = new SceneObject("MainGame");
+        var main = new SceneObject("MainGame");
         var content = ProgressionRig.Child(main, "CamContent");
         var menu = content.AddComponent<PageMainGame>();
-        // The page hands over its own references when it is created; the main root is this test's.
+        // After the page, whose creation publishes its own (here empty) references.
         Modules.containMainGame = main;
         menu.introPage = ProgressionRig.Child(content, "Intro", active: false);
         var card = Modules.containScratchCard = new SceneObject("ScratchCard");

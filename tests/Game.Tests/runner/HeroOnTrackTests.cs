@@ -31,9 +31,8 @@ public sealed class HeroOnTrackTests : IDisposable
         host = new HeadlessHost(0.02f);
         SceneManager.ClearRegistry();
         GameScenes.Register();
-        SceneManager.LoadSceneNow(SceneNames.Loading);
-        Assert.True(host.StepUntil(() => SceneManager.ActiveScene?.Name == SceneNames.MainGame, 2000));
-        Assert.True(host.StepUntil(() => Modules.statusGame == StatusGame.play, 500));
+        // From the loading scene through the menu's tap to play and Go into a run without the tutorial.
+        Assert.True(Game.SimulatedPlay.StartRun(host));
         track = SceneObject.Find("MainCamera")!.GetComponent<TerrainController>()!;
         hero = Modules.mainCharacter!.GetComponent<HeroController>()!;
         RunnerHooks.OpenReviveOffer = () => reviveOffers++;

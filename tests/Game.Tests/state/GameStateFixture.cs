@@ -24,7 +24,7 @@ public sealed class GameStateFixture : IDisposable
         GameSettings.Current = new GameSettings();
         SaveLoadData.ResetKey();
         Modules.ResetDefaults();
-        // A main page left by an earlier test's world would make this test's page stand aside.
+        // A main page left by an earlier test would make the next one remove itself.
         Game.pages.PageMainGame.Instance = null;
     }
 
@@ -43,6 +43,7 @@ public sealed class GameStateFixture : IDisposable
 
     public void Dispose()
     {
+        Game.pages.PageMainGame.Instance = null;
         Modules.ResetDefaults();
         SaveLoadData.ResetKey();
         WallClock.Reset();

@@ -352,7 +352,7 @@ public sealed class RunFlowTests : IDisposable
     {
         var (results, entry) = PageRoot("Achievement");
         new SceneObject("CamContent").AddComponent<Game.pages.PageMainGame>();
-        // The page hands over its own references when it is created; the results root is this test's.
+        // After the page, whose creation publishes its own (here empty) page roots.
         Modules.containAchievement = results;
         Modules.scorePlayer = 10f;
 

@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Hosting;
 using Engine.Platform;
+using Engine.UI;
 using Game.runner;
 using Game.state;
 
@@ -89,6 +90,8 @@ public sealed class StartUpLoadTests : IDisposable
         loader.colorStart = new Color(1f, 0f, 0f, 0f);
         loader.colorEnd = new Color(0f, 1f, 0f, 1f);
         loader.effectPanel = panel;
+        loader.imgProgress = new SceneObject("ImgProgress").AddComponent<Image>();
+        loader.imgProgress.FillAmount = 0f;
         loader.CallStart();
         Assert.Same(pool, Modules.poolTerrains);
         Assert.Same(loader.poolOthers, Modules.poolOthers);
@@ -100,12 +103,12 @@ public sealed class StartUpLoadTests : IDisposable
         while (fullAt < 0f && fills.Count < 100)
         {
             host.Step();
-            fills.Add(loader.fillProgress);
-            if (loader.fillProgress >= 1f) fullAt = Time.Now;
+            fills.Add(loader.imgProgress.FillAmount);
+            if (loader.imgProgress.FillAmount >= 1f) fullAt = Time.Now;
         }
         Assert.Contains(0.5f, fills);
         Assert.True(fullAt > 0f);
-        Assert.Equal(new Color(0f, 1f, 0f, 1f), loader.colorProgress);
+        Assert.Equal(new Color(0f, 1f, 0f, 1f), loader.imgProgress.Color);
         Assert.True(panel.ActiveSelf);
 
         host.StepUntil(() => opened, 200);

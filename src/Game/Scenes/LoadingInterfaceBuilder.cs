@@ -1,0 +1,64 @@
+using System.Numerics;
+using Engine;
+using Engine.Animation;
+using Engine.UI;
+using Game.MultiLanguage;
+using Game.pages;
+using Game.Scenes.Heroes;
+using Game.state;
+
+namespace Game.Scenes;
+
+/// <summary>
+/// The loading scene's interface and hero templates: the title, the progress bar, the closing panel that darkens the
+/// screen before the game scene opens, and the templates of every hero, kept for the game scene.
+/// </summary>
+public static class LoadingInterfaceBuilder
+{
+    public static readonly Color BarStart = Color.FromBytes(255, 120, 40);
+    public static readonly Color BarEnd = Color.FromBytes(90, 220, 90);
+    public static readonly Vector2 BarSize = new(320f, 22f);
+    /// <summary>The closing panel's fade, as long as the loader waits after the bar is full.</summary>
+    public const float CloseTime = 1.2f;
+
+    /// <summary>Gives the loader its bar and closing panel.</summary>
+    public static void Build(LoadController loader)
+    {
+        var canvas = InterfaceKit.Canvas(null, "LoadingInterface");
+        var root = canvas.Transform;
+        InterfaceKit.Rect(root, "Background", Vector2.Zero, Vector2.Zero, Color.FromBytes(28, 36, 60), stretch: true);
+        InterfaceKit.Label(root, "Title", "VERUZIRE RUN", new Vector2(440f, 80f), new Vector2(0f, 120f), 48, colour: InterfaceKit.Accent);
+        InterfaceKit.Label(root, "TextLoading", UiTexts.Of(AllLanguages.topLoading, Modules.indexLanguage),
+            new Vector2(320f, 30f), new Vector2(0f, -160f), 20);
+
+        InterfaceKit.Rect(root, "ProgressBack", BarSize + new Vector2(6f, 6f), new Vector2(0f, -200f), InterfaceKit.Shade);
+        var bar = InterfaceKit.Rect(root, "ImgProgress", BarSize, new Vector2(0f, -200f), BarStart);
+        bar.Type = ImageType.Filled;
+        bar.FillMethod = FillMethod.Horizontal;
+        bar.FillOrigin = 0;
+        bar.FillAmount = 0f;
+
+        var panel = InterfaceKit.Rect(root, "EffectPanel", Vector2.Zero, Vector2.Zero, new Color(0f, 0f, 0f, 0f), stretch: true);
+        var fade = new AnimationClip("Close", CloseTime) { WrapMode = WrapMode.ClampForever };
+        fade.SetAlpha("", AnimationCurve.Linear(0f, 0f, CloseTime, 1f));
+        var player = panel.SceneObject.AddComponent<LegacyAnimation>();
+        player.AddClip(fade);
+        player.Clip = fade;
+        panel.SceneObject.SetActive(false);
+
+        loader.imgProgress = bar;
+        loader.colorStart = BarStart;
+        loader.colorEnd = BarEnd;
+        loader.effectPanel = panel.SceneObject;
+        loader.delayNextScene = CloseTime;
+    }
+
+    /// <summary>The templates of every hero, hidden, on an object that outlives the loading scene.</summary>
+    public static ListCharacterUse BuildHeroes()
+    {
+        var holder = new SceneObject("ListCharacterUse");
+        var list = holder.AddComponent<ListCharacterUse>();
+        foreach (var look in HeroLooks.All) list.listHeroUse.Add(HeroFigureBuilder.Build(look, holder.Transform, inactive: true));
+        return list;
+    }
+}

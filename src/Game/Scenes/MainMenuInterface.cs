@@ -1,0 +1,99 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+using Game.MultiLanguage;
+using Game.pages;
+
+namespace Game.Scenes;
+
+/// <summary>
+/// The menu of the main page: the coin, key and hoverboard counters, tap to play, and the buttons bound to the page's
+/// methods. Buttons whose pages the game does not hold yet are shown and bound all the same.
+/// </summary>
+public static class MainMenuInterface
+{
+    public static readonly Vector2 SideButton = new(130f, 46f);
+    public static readonly Vector2 SmallButton = new(100f, 36f);
+    public const float LeftX = -165f, RightX = 165f;
+
+    public static void Build(Transform canvas, PageMainGame page)
+    {
+        var menu = InterfaceKit.Layer(canvas, "UIMenu");
+        page.containUIMenu = menu;
+        var t = menu.Transform;
+
+        Counters(t, page);
+
+        var signIn = InterfaceKit.Button(t, "ButtonSignIn", "Log In", SmallButton, new Vector2(LeftX + 15f, 310f), InterfaceKit.ButtonBlue, page.FacebookBtnClick, 16);
+        page.fbStatusText = InterfaceKit.LabelOf(signIn);
+        InterfaceKit.Button(t, "ButtonSetting", UiTexts.Of(AllLanguages.menuSetting, 0), SmallButton, new Vector2(RightX - 15f, 310f), InterfaceKit.ButtonGrey, page.ButtonSettingClick, 14);
+
+        page.textButMission = Side(t, "ButtonMissions", "MISSIONS", LeftX, 200f, page.ButtonMissionsClick);
+        page.textButChallenge = Side(t, "ButtonChallenge", "CHALLENGE", LeftX, 140f, page.ButtonChallengeClick);
+        page.textButTopRun = Side(t, "ButtonTopRun", "TOP RUN", LeftX, 80f, page.ButtonRankingClick);
+        page.textButOnline = Side(t, "ButtonOnline", "ONLINE", LeftX, 20f, page.ButtonOnlineClick);
+        page.textButHero = Side(t, "ButtonHero", "HERO", RightX, 200f, page.ButtonHeroClick);
+        page.textButShop = Side(t, "ButtonShop", "SHOP", RightX, 140f, page.ButtonShopClick);
+        var freeCoins = InterfaceKit.Button(t, "ButtonFreeCoins", "FREE COINS", SideButton, new Vector2(RightX, 80f), InterfaceKit.ButtonGreen, page.ButtonFreeCoinsClick, 18);
+        var freeKey = InterfaceKit.Button(t, "ButtonFreeKey", "FREE KEY", SideButton, new Vector2(RightX, 20f), InterfaceKit.ButtonGreen, page.ButtonFreeKeyVideoClick, 18);
+        var freeStuff = InterfaceKit.Button(t, "ButtonFreeStuff", "FREE STUFF", SideButton, new Vector2(RightX, -40f), InterfaceKit.ButtonGreen, page.ButtonFreeStuffClick, 18);
+        page.buttonsToDismissOnFirstSession = [freeCoins.SceneObject, freeKey.SceneObject, freeStuff.SceneObject];
+
+        InterfaceKit.Button(t, "ButtonBoost", "BOOST (VIDEO)", new Vector2(200f, 40f), new Vector2(0f, -150f), InterfaceKit.ButtonGreen, page.ButtonBoostGetClick, 18);
+        var tap = InterfaceKit.Button(t, "ButtonTapToPlay", "Tap to play", new Vector2(300f, 76f), new Vector2(0f, -215f), InterfaceKit.Accent,
+            () => page.ClickPlayGame(true), 34);
+        page.textTapToPlay = InterfaceKit.LabelOf(tap);
+        if (page.textTapToPlay != null) page.textTapToPlay.Color = Color.FromBytes(40, 30, 10);
+
+        page.textNoteGetFree = InterfaceKit.Label(t, "TextNoteGetFree", UiTexts.Of(AllLanguages.menuGetFree, 0), new Vector2(400f, 26f), new Vector2(0f, -275f), 16);
+        var boards = InterfaceKit.Button(t, "ButtonSkisMenu", "BOARD", SmallButton, new Vector2(-60f, -312f), InterfaceKit.ButtonBlue, page.ButtonSkisMenuClick, 16);
+        var keys = InterfaceKit.Button(t, "ButtonKeyMenu", "KEYS", SmallButton, new Vector2(60f, -312f), InterfaceKit.ButtonBlue, page.ButtonKeyMenuClick, 16);
+        page.textTotalSkis = Badge(boards.Transform, "TextTotalSkis");
+        page.textTotalKeys = Badge(keys.Transform, "TextTotalKeys");
+
+        InterfaceKit.Button(t, "ButtonLeaderboards", "RANKS", SmallButton, new Vector2(-125f, -362f), InterfaceKit.ButtonGrey, page.ButtonLeaderboardsClick, 16);
+        InterfaceKit.Button(t, "ButtonAchievements", "AWARDS", SmallButton, new Vector2(0f, -362f), InterfaceKit.ButtonGrey, page.ButtonAchievementClick, 16);
+        InterfaceKit.Button(t, "ButtonMoreGames", "MORE", SmallButton, new Vector2(125f, -362f), InterfaceKit.ButtonGrey, page.MoreGamesClick, 16);
+
+        FreeCoinsPopup(canvas, page);
+    }
+
+    // Coins follow every save of the coin total; keys and hoverboards follow the page's counter checks.
+    private static void Counters(Transform t, PageMainGame page)
+    {
+        var bar = InterfaceKit.Rect(t, "TopBar", new Vector2(480f, 56f), new Vector2(0f, 372f), InterfaceKit.Shade);
+        var b = bar.Transform;
+        InterfaceKit.Rect(b, "IconCoin", new Vector2(26f, 26f), new Vector2(-210f, 0f), InterfaceKit.Accent);
+        var coins = InterfaceKit.Label(b, "TextCoinMenu", "0", new Vector2(110f, 40f), new Vector2(-135f, 0f), 24, TextAnchor.MiddleLeft);
+        coins.SceneObject.AddComponent<UpdateData>().mDataType = UpdateData.DataType.Coins;
+        page.textCoinMenu = coins;
+        InterfaceKit.Rect(b, "IconKey", new Vector2(26f, 26f), new Vector2(-40f, 0f), Color.FromBytes(120, 200, 255));
+        page.textKey = InterfaceKit.Label(b, "TextKey", "0", new Vector2(80f, 40f), new Vector2(15f, 0f), 24, TextAnchor.MiddleLeft);
+        page.parentKey = page.textKey.SceneObject;
+        InterfaceKit.Rect(b, "IconSkis", new Vector2(26f, 26f), new Vector2(110f, 0f), Color.FromBytes(120, 240, 140));
+        page.textSkis = InterfaceKit.Label(b, "TextSkis", "0", new Vector2(80f, 40f), new Vector2(165f, 0f), 24, TextAnchor.MiddleLeft);
+        page.parentSkis = page.textSkis.SceneObject;
+    }
+
+    private static Text? Side(Transform parent, string name, string label, float x, float y, Action onClick) =>
+        InterfaceKit.LabelOf(InterfaceKit.Button(parent, name, label, SideButton, new Vector2(x, y), InterfaceKit.ButtonBlue, onClick, 18));
+
+    private static Text Badge(Transform button, string name)
+    {
+        var back = InterfaceKit.Rect(button, name + "Back", new Vector2(34f, 22f), new Vector2(44f, 16f), Color.FromBytes(220, 50, 50));
+        return InterfaceKit.Label(back.Transform, name, "0", new Vector2(34f, 22f), Vector2.Zero, 14);
+    }
+
+    private static void FreeCoinsPopup(Transform canvas, PageMainGame page)
+    {
+        var popup = InterfaceKit.Layer(canvas, "FreeCoinsPopup", shown: false);
+        InterfaceKit.Rect(popup.Transform, "Shade", Vector2.Zero, Vector2.Zero, InterfaceKit.Shade, stretch: true, raycast: true);
+        var panel = InterfaceKit.Rect(popup.Transform, "Panel", new Vector2(340f, 240f), Vector2.Zero, InterfaceKit.Panel);
+        var p = panel.Transform;
+        InterfaceKit.Label(p, "Title", "FREE COINS", new Vector2(300f, 40f), new Vector2(0f, 80f), 28, colour: InterfaceKit.Accent);
+        page.mFreeCoinsPopupRewardText = InterfaceKit.Label(p, "TextReward", "", new Vector2(300f, 50f), new Vector2(0f, 20f), 40);
+        InterfaceKit.Button(p, "ButtonWatch", "WATCH", new Vector2(130f, 50f), new Vector2(-75f, -70f), InterfaceKit.ButtonGreen, page.FreeCoinsPopupWatchClick);
+        InterfaceKit.Button(p, "ButtonClose", "CLOSE", new Vector2(130f, 50f), new Vector2(75f, -70f), InterfaceKit.ButtonGrey, page.FreeCoinsPopupCloseClick);
+        page.mFreeCoinsPopup = popup;
+    }
+}

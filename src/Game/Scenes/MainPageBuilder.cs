@@ -1,0 +1,123 @@
+using System.Numerics;
+using Engine;
+using Engine.Animation;
+using Engine.Audio;
+using Engine.Rendering;
+using Engine.UI;
+using Game.pages;
+using Game.state;
+
+namespace Game.Scenes;
+
+/// <summary>
+/// The game scene's start-up objects and its main page: the start-up load and the resources (made before anything
+/// else of the scene), the main camera's menu and run views with the animation whose event starts a run, the
+/// main page component with every reference it hands over, and its interface.
+/// </summary>
+public static class MainPageBuilder
+{
+    // ---- the camera's two views (local to the camera rig) ----
+    public static readonly Vector3 MenuCameraPoint = new(0f, 2.6f, -6.5f);
+    public static readonly Vector3 MenuCameraAngle = new(12f, 0f, 0f);
+    /// <summary>Seconds of the camera's move from the menu view to the run view.</summary>
+    public const float PlayMoveTime = 0.9f;
+    /// <summary>When in that move the run starts (the hero then walks onto its mark).</summary>
+    public const float StartMainGameAt = 0.3f;
+    /// <summary>Where the hero begins its walk onto the mark at the run start.</summary>
+    public static readonly Vector3 HeroStartPoint = new(0f, 0f, -6f);
+    /// <summary>Sources for one-shot sounds: this many can sound at once.</summary>
+    public const int SoundSources = 6;
+
+    /// <summary>
+    /// The start-up load and the resources. Called first of all by the game scene, so the saved values are read
+    /// before any other component of the scene is created.
+    /// </summary>
+    public static void BuildStartUp()
+    {
+        new SceneObject("LoadDataGame").AddComponent<LoadDataGame>();
+
+        var holder = new SceneObject("ListResourcesGame");
+        var resources = holder.AddComponent<ListResourcesGame>();
+        for (int i = 0; i < SoundSources; i++) resources.audioSource.Add(holder.AddComponent<AudioSource>());
+        Sounds(resources);
+    }
+
+    // The synthesised sounds stand for the game's clips, each where it fits best.
+    private static void Sounds(ListResourcesGame r)
+    {
+        var button = SoundLibrary.Get(SoundLibrary.Button);
+        var coin = SoundLibrary.Get(SoundLibrary.Coin);
+        var jump = SoundLibrary.Get(SoundLibrary.Jump);
+        var roll = SoundLibrary.Get(SoundLibrary.Roll);
+        var crash = SoundLibrary.Get(SoundLibrary.Crash);
+        var power = SoundLibrary.Get(SoundLibrary.PowerUp);
+        r.audioBackgrond = r.audioRoadBonus = SoundLibrary.Get(SoundLibrary.Music);
+        r.audioButton = r.audioTapPlay = r.audioShowMessage = button;
+        r.audioSwipeMove = r.audioSwipeDown = roll;
+        r.audioSwipeUp = r.audioTrapoline = jump;
+        r.audioCollider = r.audioColliderDie = r.audioBrokenGlass = crash;
+        r.audioUpSkis = r.audioSurprise = r.audioOpenBox = r.audioRocket = r.audioCable = power;
+        r.audioParReborn = r.audioParColSkis = r.audioBonusText = r.audioEatBonusBox = r.audioHighScore = power;
+        r.audioKeyCollectingSound = coin;
+    }
+
+    /// <summary>The main page on the main camera, under the main-game root and its "CamContent" rig.</summary>
+    public static PageMainGame Build(SceneObject root, SceneObject camContent, SceneObject camera, ParticleSystem snow)
+    {
+        CameraViews(camera);
+        var startPoint = new SceneObject("PointShowHero", root.Transform);
+        startPoint.Transform.LocalPosition = HeroStartPoint;
+
+        var page = camera.AddComponent<PageMainGame>();
+        page.containMainGame = root;
+        page.parentCam = camContent;
+        page.SnowFlakes = snow;
+        page.pointStartHero = startPoint.Transform;
+
+        var canvas = InterfaceKit.Canvas(root.Transform, "Interface");
+        canvas.SceneObject.AddComponent<ScreenResolution>();
+        RunInterface.Build(canvas.Transform, page);
+        MainMenuInterface.Build(canvas.Transform, page);
+        RunInterface.BuildTargets(canvas.Transform, page);
+        PageStandIns.Build(page);
+        return page;
+    }
+
+    // The camera rests in the menu view; "TriPlay" moves it to the run view, starting the run on the way;
+    // "TriReset" brings it back from anywhere.
+    private static void CameraViews(SceneObject camera)
+    {
+        var run = MainGameSceneBuilder.CameraPoint;
+        var runAngle = MainGameSceneBuilder.CameraAngle;
+
+        var menu = new AnimationClip("CameraMenu", 1f, loop: true);
+        menu.SetPosition("", AnimationCurve.Constant(MenuCameraPoint.X), AnimationCurve.Constant(MenuCameraPoint.Y), AnimationCurve.Constant(MenuCameraPoint.Z));
+        menu.SetEuler("", AnimationCurve.Constant(MenuCameraAngle.X), AnimationCurve.Constant(MenuCameraAngle.Y), AnimationCurve.Constant(MenuCameraAngle.Z));
+
+        var play = new AnimationClip("CameraPlay", PlayMoveTime) { WrapMode = WrapMode.ClampForever };
+        play.SetPosition("",
+            AnimationCurve.EaseInOut(0f, MenuCameraPoint.X, PlayMoveTime, run.X),
+            AnimationCurve.EaseInOut(0f, MenuCameraPoint.Y, PlayMoveTime, run.Y),
+            AnimationCurve.EaseInOut(0f, MenuCameraPoint.Z, PlayMoveTime, run.Z));
+        play.SetEuler("",
+            AnimationCurve.EaseInOut(0f, MenuCameraAngle.X, PlayMoveTime, runAngle.X),
+            AnimationCurve.EaseInOut(0f, MenuCameraAngle.Y, PlayMoveTime, runAngle.Y),
+            AnimationCurve.EaseInOut(0f, MenuCameraAngle.Z, PlayMoveTime, runAngle.Z));
+        play.AddEvent(StartMainGameAt, nameof(PageMainGame.StartMainGame));
+
+        var controller = new AnimatorController("MainCamera");
+        controller.AddTrigger("TriPlay");
+        controller.AddTrigger("TriReset");
+        var menuState = controller.AddState("Menu", menu);
+        var playState = controller.AddState("Play", play, loop: false);
+        controller.DefaultState = menuState;
+        menuState.AddTransition(playState).When("TriPlay");
+        // A reset while already in the menu view restarts it, so the trigger never waits for a later run.
+        controller.AddAnyStateTransition(menuState).When("TriReset").AllowTransitionToSelf();
+
+        var animator = camera.AddComponent<Animator>();
+        animator.Controller = controller;
+        camera.Transform.LocalPosition = MenuCameraPoint;
+        camera.Transform.LocalEulerAngles = MenuCameraAngle;
+    }
+}

@@ -1,0 +1,182 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+using Game.pages;
+using Game.runner;
+
+namespace Game.Scenes;
+
+/// <summary>
+/// The run's interface of the main page: the swipe surface, score, coins and multiplier, the pause button, the
+/// booster buttons' place and template, the best-score marker, the tutorial guide and the run's panels; and the
+/// collectible-targets panel that tap to play opens.
+/// </summary>
+public static class RunInterface
+{
+    public static readonly Vector2 BoosterSize = new(96f, 96f);
+    /// <summary>The targets panel's size; it slides between local y 1000 (out) and 175 (in).</summary>
+    public static readonly Vector2 TargetPanelSize = new(400f, 420f);
+
+    public static void Build(Transform canvas, PageMainGame page)
+    {
+        var play = InterfaceKit.Layer(canvas, "UIPlay", shown: false);
+        page.containUIPlay = play;
+        var t = play.Transform;
+
+        // The swipe surface lies under everything else of the run, so buttons take their own taps.
+        var surface = InterfaceKit.Rect(t, "InputSurface", Vector2.Zero, Vector2.Zero, InterfaceKit.Clear, stretch: true, raycast: true);
+        var events = surface.SceneObject.AddComponent<PointerEvents>();
+        events.Down.Add(page.InputButtonDown);
+        events.Drag.Add(page.InputButtonStay);
+        events.Up.Add(page.InputButtonUp);
+
+        var backing = InterfaceKit.Rect(t, "ScoreBack", new Vector2(200f, 96f), Vector2.Zero, InterfaceKit.Shade);
+        InterfaceKit.Anchor(backing, new Vector2(1f, 1f), new Vector2(-6f, -6f));
+        var score = ScoreRow(t);
+        InterfaceKit.Anchor(score, new Vector2(1f, 1f), new Vector2(-16f, -14f));
+        var multiplier = InterfaceKit.Label(t, "TextXPointPlay", "x1", new Vector2(70f, 36f), Vector2.Zero, 26, TextAnchor.MiddleRight, InterfaceKit.Accent);
+        InterfaceKit.Anchor(multiplier, new Vector2(1f, 1f), new Vector2(-240f, -18f));
+        var coins = InterfaceKit.Label(t, "TextCoinPlay", "0", new Vector2(160f, 36f), Vector2.Zero, 26, TextAnchor.MiddleRight, InterfaceKit.Accent);
+        InterfaceKit.Anchor(coins, new Vector2(1f, 1f), new Vector2(-16f, -60f));
+        page.textXPointPlay = multiplier;
+        page.textCoinPlay = coins;
+        // The distance left to the best score is drawn by the marker's own digits, so no label is handed over.
+
+        var pause = InterfaceKit.Button(t, "ButtonPause", "II", new Vector2(56f, 56f), Vector2.Zero, InterfaceKit.ButtonGrey, page.ButtonPauseGameClick, 26);
+        InterfaceKit.Anchor(pause, new Vector2(0f, 1f), new Vector2(14f, -14f));
+        var status = pause.SceneObject.AddComponent<ButtonStatus>();
+        status.myBackground = pause.SceneObject.GetComponent<Image>();
+        status.myText = InterfaceKit.LabelOf(pause);
+        status.enableColorBackground = InterfaceKit.ButtonGrey;
+        status.disableColorBackground = InterfaceKit.Shade;
+        status.Disable();
+        page.buttonPause = pause.SceneObject;
+
+        var buttons = InterfaceKit.Group(t, "ContainButtonBuy", BoosterSize, Vector2.Zero);
+        InterfaceKit.Anchor(buttons.GetComponent<RectLayout>()!, new Vector2(1f, 0f), new Vector2(-14f, 24f));
+        page.containButtonBuy = buttons;
+        var timers = InterfaceKit.Group(t, "ContainMesItems", new Vector2(96f, 300f), Vector2.Zero);
+        InterfaceKit.Anchor(timers.GetComponent<RectLayout>()!, new Vector2(0f, 0f), new Vector2(14f, 24f));
+        page.containMesItems = timers;
+        page.panelShowBuyItems = BoosterTemplate(canvas);
+
+        page.containEffectAddPoint = InterfaceKit.Layer(t, "ContainEffectAddPoint");
+        page.panelShowEatItemsLeft = Hidden(t, "PanelShowEatItemsLeft");
+        page.panelShowEatItemsRight = Hidden(t, "PanelShowEatItemsRight");
+        page.panelHighScoreNow = HighScoreMarker(t);
+        page.panelGameGuide = Guide(t);
+        page.panelMissions = Note(t, "PanelMissions", "MISSION", new Vector2(0f, 250f));
+        page.panelChallenge = Note(t, "PanelChallenge", "CHALLENGE", new Vector2(0f, 200f));
+        page.challengeText = Hidden(t, "ChallengeText");
+        page.panelViewEnemy = Hidden(t, "PanelViewEnemy");
+        page.panelBonus = Hidden(t, "PanelBonus");
+        page.panelCrackGlass = Hidden(t, "PanelCrackGlass");
+        page.panelBGEffectBonus = Hidden(t, "PanelBGEffectBonus");
+        page.panelTextEffectBonus = Hidden(t, "PanelTextEffectBonus");
+        page.panelTextEffectWinLose = Hidden(t, "PanelTextEffectWinLose");
+    }
+
+    // Seven digits, as the track counts the score.
+    private static ScoreDigits ScoreRow(Transform parent) => DigitRow(parent, "ScorePlay", 26f, 34, false, Vector2.Zero);
+
+    private static ScoreDigits DigitRow(Transform parent, string name, float width, int fontSize, bool bestScoreGap, Vector2 position)
+    {
+        const int count = 7;
+        var row = InterfaceKit.Group(parent, name, new Vector2(count * width, fontSize * 1.3f), position);
+        var digits = row.AddComponent<ScoreDigits>();
+        digits.bestScoreGap = bestScoreGap;
+        digits.digits = new Text[count];
+        for (int i = 0; i < count; i++)
+            digits.digits[i] = InterfaceKit.Label(row.Transform, "Digit" + i, bestScoreGap ? "" : "0", new Vector2(width, fontSize * 1.3f),
+                new Vector2((i - (count - 1) * 0.5f) * width, 0f), fontSize);
+        return digits;
+    }
+
+    // A booster button: its picture, its stock and the lock shown while the hoverbike may not be used.
+    private static SceneObject BoosterTemplate(Transform canvas)
+    {
+        var templates = InterfaceKit.Layer(canvas, "Templates", shown: false);
+        var button = InterfaceKit.Button(templates.Transform, "PanelShowBuyItems", "", BoosterSize, Vector2.Zero, InterfaceKit.Panel, null);
+        button.SceneObject.AddComponent<ButtonItemBuy>();
+        var t = button.Transform;
+        InterfaceKit.Rect(t, "Icon", new Vector2(64f, 64f), new Vector2(0f, 6f), InterfaceKit.Accent);
+        InterfaceKit.Label(t, "Number", "", new Vector2(40f, 28f), new Vector2(30f, -32f), 20);
+        var lockIcon = InterfaceKit.Rect(t, "IconLock", new Vector2(36f, 36f), new Vector2(-28f, 28f), InterfaceKit.Shade);
+        lockIcon.Enabled = false;
+        return button.SceneObject;
+    }
+
+    private static SceneObject HighScoreMarker(Transform parent)
+    {
+        var marker = InterfaceKit.Group(parent, "PanelHighScoreNow", new Vector2(180f, 70f), new Vector2(0f, 250f));
+        InterfaceKit.Rect(marker.Transform, "Back", new Vector2(180f, 70f), Vector2.Zero, InterfaceKit.Shade);
+        InterfaceKit.Rect(marker.Transform, "Avatar", new Vector2(54f, 54f), new Vector2(-58f, 0f), InterfaceKit.Accent);
+        InterfaceKit.Label(marker.Transform, "TextHighScore", "", new Vector2(110f, 28f), new Vector2(30f, 14f), 16);
+        DigitRow(marker.Transform, "Gap", 14f, 18, true, new Vector2(30f, -14f));
+        marker.SetActive(false);
+        return marker;
+    }
+
+    private static SceneObject Guide(Transform parent)
+    {
+        var guide = InterfaceKit.Group(parent, "PanelGameGuide", new Vector2(420f, 160f), new Vector2(0f, -60f));
+        InterfaceKit.Label(guide.Transform, "TextGuide", "", new Vector2(420f, 60f), new Vector2(0f, 40f), 30);
+        InterfaceKit.Label(guide.Transform, "ArrowGuide", "<", new Vector2(80f, 80f), new Vector2(0f, -30f), 60, colour: InterfaceKit.Accent);
+        var icon = InterfaceKit.Rect(guide.Transform, "IconItemBuy", new Vector2(60f, 60f), new Vector2(150f, -30f), InterfaceKit.Accent);
+        icon.Enabled = false;
+        guide.SetActive(false);
+        return guide;
+    }
+
+    private static SceneObject Note(Transform parent, string name, string title, Vector2 position)
+    {
+        var panel = InterfaceKit.Rect(parent, name, new Vector2(260f, 40f), position, InterfaceKit.Shade);
+        InterfaceKit.Label(panel.Transform, "Text", title, new Vector2(260f, 40f), Vector2.Zero, 20);
+        panel.SceneObject.SetActive(false);
+        return panel.SceneObject;
+    }
+
+    private static SceneObject Hidden(Transform parent, string name)
+    {
+        var o = InterfaceKit.Layer(parent, name);
+        o.SetActive(false);
+        return o;
+    }
+
+    /// <summary>The collectible-targets panel: the five collectibles with their totals and targets, and Go.</summary>
+    public static void BuildTargets(Transform canvas, PageMainGame page)
+    {
+        var layer = InterfaceKit.Layer(canvas, "UITarget", shown: false);
+        page.containUITarget = layer;
+        InterfaceKit.Rect(layer.Transform, "Shade", Vector2.Zero, Vector2.Zero, InterfaceKit.Shade, stretch: true, raycast: true);
+
+        var panel = InterfaceKit.Button(layer.Transform, "TargetBG", "", TargetPanelSize, new Vector2(0f, PageMainGame.TargetPanelClosedY),
+            InterfaceKit.Panel, page.ButtonGoClick);
+        page.targetBG = panel.SceneObject;
+        page.targetBGButton = panel;
+        var p = panel.Transform;
+        InterfaceKit.Label(p, "Title", "COLLECT", new Vector2(360f, 40f), new Vector2(0f, 170f), 28, colour: InterfaceKit.Accent);
+
+        string[] names = ["Heart", "Campanians", "Crown", "MagicStick", "Carrots"];
+        Color[] colours = [Color.FromBytes(230, 60, 80), Color.FromBytes(250, 200, 60), Color.FromBytes(255, 215, 0), Color.FromBytes(160, 90, 220), Color.FromBytes(255, 140, 30)];
+        var rows = new (SceneObject icon, Text total, Text header)[names.Length];
+        for (int i = 0; i < names.Length; i++)
+        {
+            float y = 110f - i * 56f;
+            var icon = InterfaceKit.Rect(p, "Target" + names[i], new Vector2(40f, 40f), new Vector2(-140f, y), colours[i]);
+            var header = InterfaceKit.Label(p, "TargetHeader" + names[i] + "Text", "", new Vector2(80f, 40f), new Vector2(-70f, y), 20, TextAnchor.MiddleLeft);
+            var total = InterfaceKit.Label(p, "Target" + names[i] + "Text", "", new Vector2(160f, 40f), new Vector2(80f, y), 22, TextAnchor.MiddleRight);
+            rows[i] = (icon.SceneObject, total, header);
+        }
+        (page.targetHeart, page.targetHeartText, page.targetHeaderHeartText) = rows[0];
+        (page.targetCampanians, page.targetCampaniansText, page.targetHeaderCampaniansText) = rows[1];
+        (page.targetCrown, page.targetCrownText, page.targetHeaderCrownText) = rows[2];
+        (page.targetMagicStick, page.targetMagicStickText, page.targetHeaderMagicStickText) = rows[3];
+        (page.targetCarrots, page.targetCarrotsText, page.targetHeaderCarrotsText) = rows[4];
+
+        InterfaceKit.Label(p, "Go", "GO!", new Vector2(200f, 60f), new Vector2(0f, -170f), 40, colour: InterfaceKit.Accent);
+        var tap = InterfaceKit.Label(layer.Transform, "TargetTapTocontinue", "TAP TO CONTINUE", new Vector2(400f, 40f),
+            new Vector2(PageMainGame.TapToContinueClosedX, -300f), 24);
+        page.targetTapTocontinue = tap.SceneObject;
+    }
+}
