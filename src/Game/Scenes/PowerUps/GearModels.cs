@@ -71,6 +71,16 @@ internal static class GearModels
         return g;
     }
 
+    /// <summary>The ten hoverboard templates (codes "001" to "010") under an inactive holder of their own.</summary>
+    public static List<SceneObject> BuildBoards(Transform? parent)
+    {
+        var holder = SceneKit.Node(parent, "Hoverboards");
+        holder.SetActive(false);
+        var boards = new List<SceneObject>(Boards.Length);
+        for (int i = 0; i < Boards.Length; i++) boards.Add(Hoverboard(holder.Transform, i));
+        return boards;
+    }
+
     // ---- mount records: one per body, placed by the body's build ----
 
     private static void Mount(SceneObject template, string bone, Func<HeroLook, Vector3> point, Vector3 angle, Func<HeroLook, Vector3> scale)

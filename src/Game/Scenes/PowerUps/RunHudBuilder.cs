@@ -25,36 +25,38 @@ internal static class RunHudBuilder
     public static readonly Color BarColour = Color.FromBytes(255, 214, 40);
     public static readonly Color BarBackColour = new(1f, 1f, 1f, 0.25f);
 
-    public static RunHudParts Build(Transform parent)
+    /// <summary>
+    /// Builds the display under <paramref name="parent"/>; <paramref name="scale"/> is the parent's canvas units per
+    /// unit of this display (480 / 1080 on a 480-wide canvas), so the panels keep their places in the container's units.
+    /// </summary>
+    public static RunHudParts Build(Transform parent, float scale = 1f)
     {
         var parts = new RunHudParts();
-        var container = RectLayout.CreateObject("ContainMesItems", parent);
-        container.AnchorMin = container.AnchorMax = new Vector2(0.5f, 0f);
-        container.SizeDelta = Vector2.Zero;
-        container.AnchoredPosition = ContainerPoint;
-        parts.ContainMesItems = container.SceneObject;
+        parts.ContainMesItems = Anchored(parent, "ContainMesItems", new Vector2(0.5f, 0f), ContainerPoint * scale, scale);
         // The floors stand beside the container, not in it: a new run clears every child of the container.
-        var floors = RectLayout.CreateObject("PanelFloors", parent);
-        floors.AnchorMin = floors.AnchorMax = new Vector2(0.5f, 0f);
-        floors.SizeDelta = Vector2.Zero;
-        floors.AnchoredPosition = ContainerPoint;
-        parts.Floors = floors.SceneObject;
-        Floor(floors.Transform, "FloorRight", Modules.PanelRightX);
-        Floor(floors.Transform, "FloorLeft", Modules.PanelLeftX);
+        parts.Floors = Anchored(parent, "PanelFloors", new Vector2(0.5f, 0f), ContainerPoint * scale, scale);
+        Floor(parts.Floors.Transform, "FloorRight", Modules.PanelRightX);
+        Floor(parts.Floors.Transform, "FloorLeft", Modules.PanelLeftX);
+        parts.ContainEffectAddPoint = Anchored(parent, "ContainEffectAddPoint", new Vector2(0.5f, 0.72f), Vector2.Zero, scale);
 
-        var effects = RectLayout.CreateObject("ContainEffectAddPoint", parent);
-        effects.AnchorMin = effects.AnchorMax = new Vector2(0.5f, 0.72f);
-        effects.SizeDelta = Vector2.Zero;
-        parts.ContainEffectAddPoint = effects.SceneObject;
-
-        var templates = RectLayout.CreateObject("RunHudTemplates", parent);
-        templates.SceneObject.SetActive(false);
-        parts.Templates = templates.SceneObject;
+        var templates = Anchored(parent, "RunHudTemplates", new Vector2(0.5f, 0.5f), Vector2.Zero, scale);
+        templates.SetActive(false);
+        parts.Templates = templates;
         var back = PowerUpIcons.PanelBack();
         parts.PanelLeft = Panel(templates.Transform, "PanelShowEatItemsLeft", back, iconOutside: true, right: false);
         parts.PanelRight = Panel(templates.Transform, "PanelShowEatItemsRight", back, iconOutside: true, right: true);
         parts.PanelEffectAddPoint = AddPointLabel(templates.Transform);
         return parts;
+    }
+
+    private static SceneObject Anchored(Transform parent, string name, Vector2 anchor, Vector2 position, float scale)
+    {
+        var layout = RectLayout.CreateObject(name, parent);
+        layout.AnchorMin = layout.AnchorMax = anchor;
+        layout.SizeDelta = Vector2.Zero;
+        layout.AnchoredPosition = position;
+        layout.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        return layout.SceneObject;
     }
 
     /// <summary>Hands the display to the global state, as the main page does.</summary>
