@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Engine.Audio;
 using Engine.Hosting;
 using Game.runner;
 using Game.state;
@@ -12,7 +11,7 @@ public sealed class ObstacleTests : IDisposable
 {
     private readonly GameStateFixture state = new();
     private readonly HeadlessHost host;
-    private AudioSource sound = null!;
+    private readonly Engine.Audio.AudioSource sound;
     private readonly SceneObject hero;
 
     public ObstacleTests()
@@ -22,7 +21,7 @@ public sealed class ObstacleTests : IDisposable
         Modules.gameGuide = "NO";
         Modules.statusGame = StatusGame.play;
         Modules.speedGame = 1f;
-        sound = new SceneObject("SoundPool").AddComponent<AudioSource>();
+        sound = new SceneObject("Sounds").AddComponent<Engine.Audio.AudioSource>();
         Modules.audioSource.Add(sound);
         hero = new SceneObject("Hero");
         Modules.mainCharacter = hero;
@@ -162,7 +161,7 @@ public sealed class ObstacleTests : IDisposable
     {
         hero.Transform.Position = new Vector3(side, height, 0f);
         var train = Barrier(75f, length: 20f, speed: -1f);
-        train.audioHorn = new AudioClip("horn", new float[441]);
+        train.audioHorn = new Engine.Audio.AudioClip("horn", new float[441]);
         var lights = new SceneObject("Lights", train.Transform);
         train.listLights = lights;
         train.CallStart();
@@ -211,7 +210,6 @@ public sealed class ObstacleTests : IDisposable
         host.Step(100);
         Assert.Equal(0f, platform.Transform.LocalPosition.Y);
     }
-
 }
 
 public sealed class ObstacleTemplateTests
