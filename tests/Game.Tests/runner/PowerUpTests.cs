@@ -231,6 +231,29 @@ public sealed class PowerUpTests : IDisposable
     }
 
     [Fact]
+    public void AHoverboardRiddenIntoAFlightWaitsHiddenAndComesBackAfterTheLanding()
+    {
+        Modules.totalSkis = 2;
+        Modules.timeUseSkis = new Vector2(10f, 10f);
+        Modules.timeUseRocket = new Vector2(1f, 1f);
+        Hero.UseSkis();
+        rig.Rig.Host.Step(5);
+        var board = rig.Panel(TypeItems.hoverboard)!;
+        int counted = board.runTimeCool;
+        PlayerController.EnableJump = true;
+        Hero.RunFunctionItem(TypeItems.jetpack, 0f, false);
+        Assert.False(rig.HasModel("Skis"));
+        Assert.True(Modules.useSkis);
+        rig.StepUntil(() => !Modules.useRocket);
+        Assert.Equal(counted, board.runTimeCool);
+        Assert.Equal(TypeAniRun.runSkis, Hero.typeAniRun);
+        rig.StepUntil(() => Hero.doneJumpHero && !Hero.checkFalling);
+        rig.Rig.Host.Step(5);
+        Assert.True(rig.HasModel("Skis"));
+        Assert.True(board.runTimeCool > counted);
+    }
+
+    [Fact]
     public void ATrampolineTakenDuringAJetpackFlightClimbsAtTheNormalTrackSpeed()
     {
         Hero.RunFunctionItem(TypeItems.jetpack, 0f, false);
