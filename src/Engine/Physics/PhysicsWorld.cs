@@ -31,7 +31,7 @@ public sealed class PhysicsWorld : WorldSystem
 
     private const float Slop = 1e-4f;
 
-    private readonly uint[] layerCollides = CreateMatrix();
+    private readonly LayerCollisionMatrix layerCollides = new();
     private Entry[] entries = new Entry[64];
     private int entryCount;
     private float maxExtentZ;
@@ -68,22 +68,9 @@ public sealed class PhysicsWorld : WorldSystem
     public int ContactPairCount => contacts.Count;
 
     // ---- layers ----
-    public void IgnoreLayerCollision(int a, int b, bool ignore = true)
-    {
-        if ((uint)a > 31 || (uint)b > 31) { Log.Warning($"Layer collision {a}/{b}: layers are 0..31"); return; }
-        if (ignore) { layerCollides[a] &= ~(1u << b); layerCollides[b] &= ~(1u << a); }
-        else { layerCollides[a] |= 1u << b; layerCollides[b] |= 1u << a; }
-    }
+    public void IgnoreLayerCollision(int a, int b, bool ignore = true) => layerCollides.Ignore(a, b, ignore);
 
-    public bool GetIgnoreLayerCollision(int a, int b) =>
-        (uint)a <= 31 && (uint)b <= 31 && (layerCollides[a] & (1u << b)) == 0;
-
-    private static uint[] CreateMatrix()
-    {
-        var m = new uint[32];
-        Array.Fill(m, ~0u);
-        return m;
-    }
+    public bool GetIgnoreLayerCollision(int a, int b) => layerCollides.IsIgnored(a, b);
 
     // ---- registration ----
     internal void Register(Collider c)

@@ -17,7 +17,7 @@ public sealed class PhysicsWorld2D : WorldSystem
 
     private const float Slop = 1e-4f;
 
-    private readonly uint[] layerCollides = CreateMatrix();
+    private readonly LayerCollisionMatrix layerCollides = new();
     private Collider2D[] colliders = new Collider2D[16];
     private int[] colliderIds = new int[16];
     private int colliderCount;
@@ -46,19 +46,7 @@ public sealed class PhysicsWorld2D : WorldSystem
 
     public int ContactPairCount => contacts.Count;
 
-    public void IgnoreLayerCollision(int a, int b, bool ignore = true)
-    {
-        if ((uint)a > 31 || (uint)b > 31) { Log.Warning($"Layer collision {a}/{b}: layers are 0..31"); return; }
-        if (ignore) { layerCollides[a] &= ~(1u << b); layerCollides[b] &= ~(1u << a); }
-        else { layerCollides[a] |= 1u << b; layerCollides[b] |= 1u << a; }
-    }
-
-    private static uint[] CreateMatrix()
-    {
-        var m = new uint[32];
-        Array.Fill(m, ~0u);
-        return m;
-    }
+    public void IgnoreLayerCollision(int a, int b, bool ignore = true) => layerCollides.Ignore(a, b, ignore);
 
     // ---- registration ----
     internal void Register(Collider2D c)
