@@ -3,19 +3,16 @@ using System.Numerics;
 namespace Engine.Physics;
 
 /// <summary>Two colliders that touch, tracked from the step they met to the step they part. Pooled.</summary>
-internal sealed class ContactPair
+internal sealed class ContactPair : TrackedPair
 {
     public Collider A = null!, B = null!;
-    public long Key;
-    public bool Trigger;
-    public long FirstStep, LastStep;
     /// <summary>Contact of the latest step; the normal points from B toward A.</summary>
     public Vector3 Point, Normal;
     public float Separation;
     public Vector3 VelocityA, VelocityB;
     public readonly Collision ForA = new(), ForB = new();
 
-    public void Clear()
+    public override void Clear()
     {
         A = B = null!;
         ForA.Set(null!, null, default);

@@ -23,8 +23,6 @@ public sealed class PhysicsWorld : WorldSystem
         public bool Quiet;
     }
 
-    private enum Phase { Enter, Stay, Exit }
-
     /// <summary>Separations this small count as touching for solid contacts, so resting bodies keep their contact.</summary>
     public float ContactOffset { get; set; } = 0.01f;
     /// <summary>Push-out passes per step for dynamic bodies.</summary>
@@ -33,7 +31,7 @@ public sealed class PhysicsWorld : WorldSystem
 
     private const float Slop = 1e-4f;
 
-    private readonly uint[] layerCollides = CreateMatrix();
+    private readonly LayerCollisionMatrix layerCollides = new();
     private Entry[] entries = new Entry[64];
     private int entryCount;
     private float maxExtentZ;
@@ -45,15 +43,9 @@ public sealed class PhysicsWorld : WorldSystem
     private int nextId = 1;
     private long stepIndex;
 
-    // Sized for a busy track up front, so new peaks of touching pairs rarely allocate mid-run.
-    private const int WarmPairs = 128;
-    private readonly Dictionary<long, ContactPair> pairs = new(WarmPairs * 2);
-    private ContactPair[] active = new ContactPair[WarmPairs];
-    private int activeCount;
-    private ContactPair[] exiting = new ContactPair[WarmPairs];
-    private ContactPair[] pool = new ContactPair[WarmPairs];
-    private int poolCount;
-    private Behaviour[] callBuffer = new Behaviour[8];
+    // Sized for a busy track.
+    private readonly ContactTracker<ContactPair> contacts = new(128);
+    private readonly Action<ContactPair, ContactPhase> call;
 
     // The argument of the hook being called; dispatch never nests, so one slot is enough.
     private static Collision? argCollision;
@@ -67,31 +59,18 @@ public sealed class PhysicsWorld : WorldSystem
 
     public PhysicsWorld()
     {
-        while (poolCount < WarmPairs) pool[poolCount++] = new ContactPair();
+        call = Call;
     }
 
     /// <summary>Colliders taking part now.</summary>
     public int ColliderCount { get { Sync(); return entryCount; } }
     /// <summary>Pairs touching after the last step.</summary>
-    public int ContactPairCount => activeCount;
+    public int ContactPairCount => contacts.Count;
 
     // ---- layers ----
-    public void IgnoreLayerCollision(int a, int b, bool ignore = true)
-    {
-        if ((uint)a > 31 || (uint)b > 31) { Log.Warning($"Layer collision {a}/{b}: layers are 0..31"); return; }
-        if (ignore) { layerCollides[a] &= ~(1u << b); layerCollides[b] &= ~(1u << a); }
-        else { layerCollides[a] |= 1u << b; layerCollides[b] |= 1u << a; }
-    }
+    public void IgnoreLayerCollision(int a, int b, bool ignore = true) => layerCollides.Ignore(a, b, ignore);
 
-    public bool GetIgnoreLayerCollision(int a, int b) =>
-        (uint)a <= 31 && (uint)b <= 31 && (layerCollides[a] & (1u << b)) == 0;
-
-    private static uint[] CreateMatrix()
-    {
-        var m = new uint[32];
-        Array.Fill(m, ~0u);
-        return m;
-    }
+    public bool GetIgnoreLayerCollision(int a, int b) => layerCollides.IsIgnored(a, b);
 
     // ---- registration ----
     internal void Register(Collider c)
@@ -151,7 +130,7 @@ public sealed class PhysicsWorld : WorldSystem
             if (Resolve()) Sync();
         }
         FindPairs();
-        Dispatch();
+        contacts.Dispatch(stepIndex, call);
     }
 
     /// <summary>Brings every collider's shape and entry up to date with its transform, drops the ones that left, and re-sorts along z.</summary>
@@ -309,74 +288,22 @@ public sealed class PhysicsWorld : WorldSystem
     private void Touch(Collider ca, Collider cb, bool trigger, Vector3 n, float sep, Vector3 p)
     {
         if (ca.id > cb.id) { (ca, cb) = (cb, ca); n = -n; }
-        long key = ((long)ca.id << 32) | (uint)cb.id;
-        if (pairs.TryGetValue(key, out var pair))
-        {
-            // A trigger that became solid (or back) ends the old contact now and starts the new one next step.
-            if (pair.Trigger != trigger) return;
-        }
-        else
-        {
-            pair = Rent();
-            pair.A = ca; pair.B = cb; pair.Key = key; pair.Trigger = trigger;
-            pair.FirstStep = stepIndex;
-            pairs.Add(key, pair);
-            if (activeCount == active.Length) Array.Resize(ref active, active.Length * 2);
-            active[activeCount++] = pair;
-        }
-        pair.LastStep = stepIndex;
+        var pair = contacts.Touch(ca.id, cb.id, trigger, stepIndex);
+        if (pair == null) return;
+        pair.A = ca; pair.B = cb;
         pair.Point = p; pair.Normal = n; pair.Separation = sep;
         pair.VelocityA = ca.MotionVelocity;
         pair.VelocityB = cb.MotionVelocity;
     }
 
-    private ContactPair Rent() => poolCount > 0 ? pool[--poolCount] : new ContactPair();
-
-    private void Return(ContactPair p)
-    {
-        p.Clear();
-        if (poolCount == pool.Length) Array.Resize(ref pool, pool.Length * 2);
-        pool[poolCount++] = p;
-    }
-
     // ---- contact calls ----
-    private void Dispatch()
-    {
-        // Pairs that stopped touching (or lost a collider) leave first, keeping the others in their order.
-        int w = 0, exitCount = 0;
-        for (int i = 0; i < activeCount; i++)
-        {
-            var p = active[i];
-            if (p.LastStep == stepIndex) { active[w++] = p; continue; }
-            pairs.Remove(p.Key);
-            if (exitCount == exiting.Length) Array.Resize(ref exiting, exiting.Length * 2);
-            exiting[exitCount++] = p;
-        }
-        for (int i = w; i < activeCount; i++) active[i] = null!;
-        activeCount = w;
-
-        for (int i = 0; i < exitCount; i++)
-        {
-            var p = exiting[i];
-            exiting[i] = null!;
-            Call(p, Phase.Exit);
-            Return(p);
-        }
-        int n = activeCount;
-        for (int i = 0; i < n && i < activeCount; i++)
-        {
-            var p = active[i];
-            Call(p, p.FirstStep == stepIndex ? Phase.Enter : Phase.Stay);
-        }
-    }
-
-    private void Call(ContactPair p, Phase phase)
+    private void Call(ContactPair p, ContactPhase phase)
     {
         var a = p.A;
         var b = p.B;
         if (p.Trigger)
         {
-            var hook = phase == Phase.Enter ? TriggerEnter : phase == Phase.Stay ? TriggerStay : TriggerExit;
+            var hook = phase == ContactPhase.Enter ? TriggerEnter : phase == ContactPhase.Stay ? TriggerStay : TriggerExit;
             argCollider = b;
             CallSide(a, hook);
             argCollider = a;
@@ -388,12 +315,12 @@ public sealed class PhysicsWorld : WorldSystem
         var forB = p.ForB;
         forA.Set(b, b.body, p.VelocityB - p.VelocityA);
         forB.Set(a, a.body, p.VelocityA - p.VelocityB);
-        if (phase != Phase.Exit)
+        if (phase != ContactPhase.Exit)
         {
             forA.SetContact(new ContactPoint(p.Point, p.Normal, p.Separation, a, b));
             forB.SetContact(new ContactPoint(p.Point, -p.Normal, p.Separation, b, a));
         }
-        var h = phase == Phase.Enter ? CollisionEnter : phase == Phase.Stay ? CollisionStay : CollisionExit;
+        var h = phase == ContactPhase.Enter ? CollisionEnter : phase == ContactPhase.Stay ? CollisionStay : CollisionExit;
         argCollision = forA;
         CallSide(a, h);
         argCollision = forB;
@@ -402,33 +329,8 @@ public sealed class PhysicsWorld : WorldSystem
     }
 
     /// <summary>Calls every behaviour on the collider's object and, when it differs, on its body's (or mover's) object.</summary>
-    private void CallSide(Collider c, Action<Behaviour> hook)
-    {
-        var obj = c.owner;
-        if (obj != null) CallObject(obj, hook);
-        var bodyObj = c.body?.owner ?? c.mover?.owner;
-        if (bodyObj != null && !ReferenceEquals(bodyObj, obj)) CallObject(bodyObj, hook);
-    }
-
-    private void CallObject(SceneObject obj, Action<Behaviour> hook)
-    {
-        if (obj.IsDestroyed || !obj.ActiveInHierarchy) return;
-        var comps = obj.Components;
-        int n = 0;
-        for (int i = 0; i < comps.Count; i++)
-        {
-            if (comps[i] is not Behaviour b || b is Collider || b is Rigidbody) continue;
-            if (n == callBuffer.Length) Array.Resize(ref callBuffer, n * 2);
-            callBuffer[n++] = b;
-        }
-        // A hook may add or remove components; the list taken above is what gets called.
-        for (int i = 0; i < n; i++)
-        {
-            var b = callBuffer[i];
-            callBuffer[i] = null!;
-            if (!b.IsDestroyed && b.awoken) Behaviour.Call(b, hook);
-        }
-    }
+    private void CallSide(Collider c, Action<Behaviour> hook) =>
+        contacts.CallSide<Collider, Rigidbody>(c.owner, c.body?.owner ?? c.mover?.owner, hook);
 
     // ---- queries ----
     internal int OverlapSphere(Vector3 center, float radius, Collider[]? buffer, List<Collider>? list, int layerMask, bool includeTriggers)

@@ -10,8 +10,6 @@ namespace Engine.Physics;
 /// </summary>
 public sealed class PhysicsWorld2D : WorldSystem
 {
-    private enum Phase { Enter, Stay, Exit }
-
     public Vector2 Gravity { get; set; } = new(0f, -9.81f);
     /// <summary>Separations this small count as touching for solid contacts.</summary>
     public float ContactOffset { get; set; } = 0.01f;
@@ -19,7 +17,7 @@ public sealed class PhysicsWorld2D : WorldSystem
 
     private const float Slop = 1e-4f;
 
-    private readonly uint[] layerCollides = CreateMatrix();
+    private readonly LayerCollisionMatrix layerCollides = new();
     private Collider2D[] colliders = new Collider2D[16];
     private int[] colliderIds = new int[16];
     private int colliderCount;
@@ -29,14 +27,8 @@ public sealed class PhysicsWorld2D : WorldSystem
     private int nextId = 1;
     private long stepIndex;
 
-    private const int WarmPairs = 16;
-    private readonly Dictionary<long, ContactPair2D> pairs = new(WarmPairs * 2);
-    private ContactPair2D[] active = new ContactPair2D[WarmPairs];
-    private int activeCount;
-    private ContactPair2D[] exiting = new ContactPair2D[WarmPairs];
-    private ContactPair2D[] pool = new ContactPair2D[WarmPairs];
-    private int poolCount;
-    private Behaviour[] callBuffer = new Behaviour[8];
+    private readonly ContactTracker<ContactPair2D> contacts = new(16);
+    private readonly Action<ContactPair2D, ContactPhase> call;
 
     private static Collision2D? argCollision;
     private static Collider2D? argCollider;
@@ -49,24 +41,12 @@ public sealed class PhysicsWorld2D : WorldSystem
 
     public PhysicsWorld2D()
     {
-        while (poolCount < WarmPairs) pool[poolCount++] = new ContactPair2D();
+        call = Call;
     }
 
-    public int ContactPairCount => activeCount;
+    public int ContactPairCount => contacts.Count;
 
-    public void IgnoreLayerCollision(int a, int b, bool ignore = true)
-    {
-        if ((uint)a > 31 || (uint)b > 31) { Log.Warning($"Layer collision {a}/{b}: layers are 0..31"); return; }
-        if (ignore) { layerCollides[a] &= ~(1u << b); layerCollides[b] &= ~(1u << a); }
-        else { layerCollides[a] |= 1u << b; layerCollides[b] |= 1u << a; }
-    }
-
-    private static uint[] CreateMatrix()
-    {
-        var m = new uint[32];
-        Array.Fill(m, ~0u);
-        return m;
-    }
+    public void IgnoreLayerCollision(int a, int b, bool ignore = true) => layerCollides.Ignore(a, b, ignore);
 
     // ---- registration ----
     internal void Register(Collider2D c)
@@ -142,7 +122,7 @@ public sealed class PhysicsWorld2D : WorldSystem
             Resolve();
         }
         FindPairs();
-        Dispatch();
+        contacts.Dispatch(stepIndex, call);
     }
 
     internal void Sync()
@@ -225,64 +205,21 @@ public sealed class PhysicsWorld2D : WorldSystem
     private void Touch(Collider2D ca, Collider2D cb, bool trigger, Vector2 n, float sep, Vector2 p)
     {
         if (ca.id > cb.id) { (ca, cb) = (cb, ca); n = -n; }
-        long key = ((long)ca.id << 32) | (uint)cb.id;
-        if (pairs.TryGetValue(key, out var pair))
-        {
-            if (pair.Trigger != trigger) return;
-        }
-        else
-        {
-            pair = poolCount > 0 ? pool[--poolCount] : new ContactPair2D();
-            pair.A = ca; pair.B = cb; pair.Key = key; pair.Trigger = trigger;
-            pair.FirstStep = stepIndex;
-            pairs.Add(key, pair);
-            if (activeCount == active.Length) Array.Resize(ref active, active.Length * 2);
-            active[activeCount++] = pair;
-        }
-        pair.LastStep = stepIndex;
+        var pair = contacts.Touch(ca.id, cb.id, trigger, stepIndex);
+        if (pair == null) return;
+        pair.A = ca; pair.B = cb;
         pair.Point = p; pair.Normal = n; pair.Separation = sep;
         pair.VelocityA = ca.body?.stepVelocity ?? Vector2.Zero;
         pair.VelocityB = cb.body?.stepVelocity ?? Vector2.Zero;
     }
 
-    private void Dispatch()
-    {
-        int w = 0, exitCount = 0;
-        for (int i = 0; i < activeCount; i++)
-        {
-            var p = active[i];
-            if (p.LastStep == stepIndex) { active[w++] = p; continue; }
-            pairs.Remove(p.Key);
-            if (exitCount == exiting.Length) Array.Resize(ref exiting, exiting.Length * 2);
-            exiting[exitCount++] = p;
-        }
-        for (int i = w; i < activeCount; i++) active[i] = null!;
-        activeCount = w;
-
-        for (int i = 0; i < exitCount; i++)
-        {
-            var p = exiting[i];
-            exiting[i] = null!;
-            Call(p, Phase.Exit);
-            p.Clear();
-            if (poolCount == pool.Length) Array.Resize(ref pool, pool.Length * 2);
-            pool[poolCount++] = p;
-        }
-        int n = activeCount;
-        for (int i = 0; i < n && i < activeCount; i++)
-        {
-            var p = active[i];
-            Call(p, p.FirstStep == stepIndex ? Phase.Enter : Phase.Stay);
-        }
-    }
-
-    private void Call(ContactPair2D p, Phase phase)
+    private void Call(ContactPair2D p, ContactPhase phase)
     {
         var a = p.A;
         var b = p.B;
         if (p.Trigger)
         {
-            var hook = phase == Phase.Enter ? TriggerEnter : phase == Phase.Stay ? TriggerStay : TriggerExit;
+            var hook = phase == ContactPhase.Enter ? TriggerEnter : phase == ContactPhase.Stay ? TriggerStay : TriggerExit;
             argCollider = b;
             CallSide(a, hook);
             argCollider = a;
@@ -294,12 +231,12 @@ public sealed class PhysicsWorld2D : WorldSystem
         var forB = p.ForB;
         forA.Set(b, b.body, p.VelocityB - p.VelocityA);
         forB.Set(a, a.body, p.VelocityA - p.VelocityB);
-        if (phase != Phase.Exit)
+        if (phase != ContactPhase.Exit)
         {
             forA.SetContact(new ContactPoint2D(p.Point, p.Normal, p.Separation, a, b));
             forB.SetContact(new ContactPoint2D(p.Point, -p.Normal, p.Separation, b, a));
         }
-        var h = phase == Phase.Enter ? CollisionEnter : phase == Phase.Stay ? CollisionStay : CollisionExit;
+        var h = phase == ContactPhase.Enter ? CollisionEnter : phase == ContactPhase.Stay ? CollisionStay : CollisionExit;
         argCollision = forA;
         CallSide(a, h);
         argCollision = forB;
@@ -307,32 +244,8 @@ public sealed class PhysicsWorld2D : WorldSystem
         argCollision = null;
     }
 
-    private void CallSide(Collider2D c, Action<Behaviour> hook)
-    {
-        var obj = c.owner;
-        if (obj != null) CallObject(obj, hook);
-        var bodyObj = c.body?.owner;
-        if (bodyObj != null && !ReferenceEquals(bodyObj, obj)) CallObject(bodyObj, hook);
-    }
-
-    private void CallObject(SceneObject obj, Action<Behaviour> hook)
-    {
-        if (obj.IsDestroyed || !obj.ActiveInHierarchy) return;
-        var comps = obj.Components;
-        int n = 0;
-        for (int i = 0; i < comps.Count; i++)
-        {
-            if (comps[i] is not Behaviour b || b is Collider2D || b is Rigidbody2D) continue;
-            if (n == callBuffer.Length) Array.Resize(ref callBuffer, n * 2);
-            callBuffer[n++] = b;
-        }
-        for (int i = 0; i < n; i++)
-        {
-            var b = callBuffer[i];
-            callBuffer[i] = null!;
-            if (!b.IsDestroyed && b.awoken) Behaviour.Call(b, hook);
-        }
-    }
+    private void CallSide(Collider2D c, Action<Behaviour> hook) =>
+        contacts.CallSide<Collider2D, Rigidbody2D>(c.owner, c.body?.owner, hook);
 
     // ---- queries ----
     internal Collider2D? OverlapPoint(Vector2 point, int layerMask, bool includeTriggers)
