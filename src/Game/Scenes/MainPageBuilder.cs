@@ -80,6 +80,7 @@ public static class MainPageBuilder
         MainMenuInterface.Build(canvas.Transform, page);
         RunInterface.BuildTargets(canvas.Transform, page);
         PageStandIns.Build(page);
+        DialogsBuilder.Build(canvas.Transform, page);
         return page;
     }
 

@@ -164,12 +164,23 @@ public partial class PageMainGame : Behaviour
     private static readonly Action GameOver = Modules.HandleGameOver;
     private static readonly Action<bool> AllowHoverbike = Modules.SetAllowHoverbike;
     private static readonly Action<SceneObject, string> GuideText = Modules.SetGuideText;
+    private static readonly Action<Missions, int> MissionCredit = Modules.AddingMissionsData;
+    private static readonly Action OpenReviveOffer = StartReviveOffer;
 
     private static void ConnectRunFlow()
     {
         RunnerHooks.HandleGameOver = GameOver;
         RunnerHooks.SetAllowHoverbike = AllowHoverbike;
         RunnerHooks.SetGuideText = GuideText;
+        RunnerHooks.AddingMissionsData = MissionCredit;
+        RunnerHooks.OpenReviveOffer = OpenReviveOffer;
+    }
+
+    // The hero has just shown the revive dialog with "TriOpen"; the dialog fills itself and starts its countdown.
+    private static void StartReviveOffer()
+    {
+        var box = Modules.mesSaveMeBox;
+        if (box.Exists()) box!.GetComponent<MessageSaveMe>()?.StartShowMessage();
     }
 
     /// <summary>Each time the page is shown: a spin asked for by another page opens the wheel.</summary>
