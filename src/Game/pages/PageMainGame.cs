@@ -419,7 +419,9 @@ public partial class PageMainGame : Behaviour
         copy.SetActive(true);
         Modules.mainCharacter = copy;
         var hero = copy.GetComponent<HeroController>()!;
-        hero.mySkis = FindBoardTemplate(Modules.codeSkisUse);
+        // A board code that names no template leaves the hero's own board.
+        var board = FindBoardTemplate(Modules.codeSkisUse);
+        if (board != null) hero.mySkis = board;
         // In the menu the hero only poses; the walk's end makes it the runner.
         hero.onlyShowMenu = 1;
         if (hero.pointShowHero == null) hero.pointShowHero = pointStartHero;
