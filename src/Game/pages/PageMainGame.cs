@@ -166,6 +166,8 @@ public partial class PageMainGame : Behaviour
     private static readonly Action<SceneObject, string> GuideText = Modules.SetGuideText;
     private static readonly Action<Missions, int> MissionCredit = Modules.AddingMissionsData;
     private static readonly Action OpenReviveOffer = StartReviveOffer;
+    private static readonly Action CheckPromoCode = Modules.CheckPromoCode;
+    private static readonly Action OpenPromoCodePage = Modules.OpenPromoCodePage;
 
     private static void ConnectRunFlow()
     {
@@ -174,6 +176,8 @@ public partial class PageMainGame : Behaviour
         RunnerHooks.SetGuideText = GuideText;
         RunnerHooks.AddingMissionsData = MissionCredit;
         RunnerHooks.OpenReviveOffer = OpenReviveOffer;
+        PickupHooks.CheckPromoCode = CheckPromoCode;
+        PickupHooks.OpenPromoCodePage = OpenPromoCodePage;
     }
 
     // The hero has just shown the revive dialog with "TriOpen"; the dialog fills itself and starts its countdown.

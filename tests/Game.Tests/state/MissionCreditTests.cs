@@ -113,6 +113,9 @@ public sealed class MissionCreditTests : IDisposable
         Modules.statusGame = StatusGame.play;
         Modules.targetHeartsCount = 15;
         Modules.targetCampaniansCount = Modules.targetCrownCount = Modules.targetMagicStickCount = Modules.targetCarrotsCount = 20;
+        Modules.containMainGame = new SceneObject("ContainMainGame");
+        Modules.containScratchCard = new SceneObject("ContainScratchCard");
+        Modules.containScratchCard.SetActive(false);
         Modules.totalHearts = 14;
         Modules.CheckPromoCode();
         Assert.Equal(StatusGame.play, Modules.statusGame);
@@ -123,11 +126,18 @@ public sealed class MissionCreditTests : IDisposable
         Assert.Equal(StatusGame.promoCode, Modules.statusGame);
         Assert.True(Modules.showPromoCodePage);
 
-        Modules.containMainGame = new SceneObject("ContainMainGame");
-        Modules.containScratchCard = new SceneObject("ContainScratchCard");
-        Modules.containScratchCard.SetActive(false);
         Modules.OpenPromoCodePage();
         Assert.False(Modules.containMainGame.ActiveSelf);
         Assert.True(Modules.containScratchCard.ActiveSelf);
+    }
+
+    [Fact]
+    public void WithoutAScratchCardPageInTheSceneAReachedTargetLeavesTheRunGoing()
+    {
+        Modules.statusGame = StatusGame.play;
+        Modules.totalCrowns = Modules.targetCrownCount = 20;
+        Modules.CheckPromoCode();
+        Assert.Equal(StatusGame.play, Modules.statusGame);
+        Assert.False(Modules.showPromoCodePage);
     }
 }
