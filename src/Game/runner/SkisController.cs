@@ -1,0 +1,13 @@
+using Engine;
+using Engine.UI;
+
+namespace Game.runner;
+
+/// <summary>The catalogue record of a hoverboard template: its code, price in coins, name index and sale badge.</summary>
+public sealed class SkisController : Behaviour
+{
+    public string idSkis = "001";
+    public float costSkis = 10000f;
+    public int noteSkis;
+    public Sprite? iconSale;
+}
