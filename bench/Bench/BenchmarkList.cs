@@ -12,5 +12,6 @@ public static class BenchmarkList
         new("window", false, Window.WindowBenchmark.Run),
         new("physics", true, Physics.PhysicsBenchmark.Run),
         new("track", true, TrackBenchmark.Run),
+        new("magnet", true, Runner.MagnetRunBenchmark.Run),
     };
 }

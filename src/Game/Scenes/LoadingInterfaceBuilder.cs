@@ -59,6 +59,7 @@ public static class LoadingInterfaceBuilder
         var holder = new SceneObject("ListCharacterUse");
         var list = holder.AddComponent<ListCharacterUse>();
         foreach (var look in HeroLooks.All) list.listHeroUse.Add(HeroFigureBuilder.Build(look, holder.Transform, inactive: true));
+        list.listSkisUse.AddRange(PowerUps.GearModels.BuildBoards(holder.Transform));
         return list;
     }
 }

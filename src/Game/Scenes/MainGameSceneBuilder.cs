@@ -77,6 +77,7 @@ internal static class MainGameSceneBuilder
         snow.SceneObject.SetActive(false);
 
         Chaser(root);
+        RunnerHooks.PlaySparks = PlaySparksSkis.PlayOn;
 
         // The main page on the camera: the menu, the hero it spawns and the runs.
         MainPageBuilder.Build(root, content, cam, snow);

@@ -41,6 +41,7 @@ public static class MainPageBuilder
         var resources = holder.AddComponent<ListResourcesGame>();
         for (int i = 0; i < SoundSources; i++) resources.audioSource.Add(holder.AddComponent<AudioSource>());
         Sounds(resources);
+        PowerUps.PowerUpInterface.FillIcons(resources);
     }
 
     // The synthesised sounds stand for the game's clips, each where it fits best.

@@ -52,17 +52,14 @@ public static class RunInterface
         status.Disable();
         page.buttonPause = pause.SceneObject;
 
+        // The booster buttons stand at the left: while any are in stock the power-up panels keep to the right column.
         var buttons = InterfaceKit.Group(t, "ContainButtonBuy", BoosterSize, Vector2.Zero);
-        InterfaceKit.Anchor(buttons.GetComponent<RectLayout>()!, new Vector2(1f, 0f), new Vector2(-14f, 24f));
+        InterfaceKit.Anchor(buttons.GetComponent<RectLayout>()!, new Vector2(0f, 0f), new Vector2(14f, 24f));
         page.containButtonBuy = buttons;
-        var timers = InterfaceKit.Group(t, "ContainMesItems", new Vector2(96f, 300f), Vector2.Zero);
-        InterfaceKit.Anchor(timers.GetComponent<RectLayout>()!, new Vector2(0f, 0f), new Vector2(14f, 24f));
-        page.containMesItems = timers;
         page.panelShowBuyItems = BoosterTemplate(canvas);
 
-        page.containEffectAddPoint = InterfaceKit.Layer(t, "ContainEffectAddPoint");
-        page.panelShowEatItemsLeft = Hidden(t, "PanelShowEatItemsLeft");
-        page.panelShowEatItemsRight = Hidden(t, "PanelShowEatItemsRight");
+        // The power-up countdown panels, the "+N" label and the gear the hero wears.
+        PowerUps.PowerUpInterface.Build(t, page.containMainGame.Exists() ? page.containMainGame!.Transform : canvas, page);
         page.panelHighScoreNow = HighScoreMarker(t);
         page.panelGameGuide = Guide(t);
         page.panelMissions = Note(t, "PanelMissions", "MISSION", new Vector2(0f, 250f));

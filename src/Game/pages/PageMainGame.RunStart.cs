@@ -221,12 +221,17 @@ public partial class PageMainGame
 
     #region Mission and challenge panels
 
-    /// <summary>The day's mission panel shows for the run; the challenge panel shows for two seconds.</summary>
+    /// <summary>The day's mission panel, filled in, shows for the run; the challenge panel, filled in, shows for two seconds.</summary>
     public void ShowMissionsChallenge()
     {
-        if (Modules.dataMissionsUse.Length > 0) SetShown(Modules.panelMissions, true);
+        if (Modules.dataMissionsUse.Length > 0)
+        {
+            Modules.UpdateValueMissions();
+            SetShown(Modules.panelMissions, true);
+        }
         if (Modules.dataChallengeUse.Length > 0)
         {
+            Modules.UpdateValueChallenge();
             SetShown(Modules.panelChallenge, true);
             SetShown(Modules.challengeText, true);
             Invoke("AudoHideChallenge", ChallengeShowTime);

@@ -420,11 +420,26 @@ public partial class PageMainGame : Behaviour
         copy.SetActive(true);
         Modules.mainCharacter = copy;
         var hero = copy.GetComponent<HeroController>()!;
+        // A board code that names no template leaves the hero's own board.
+        var board = FindBoardTemplate(Modules.codeSkisUse);
+        if (board != null) hero.mySkis = board;
         // In the menu the hero only poses; the walk's end makes it the runner.
         hero.onlyShowMenu = 1;
         if (hero.pointShowHero == null) hero.pointShowHero = pointStartHero;
         heroNowForIntro = hero;
         Call_Ani_Intro_1();
+    }
+
+    /// <summary>The first hoverboard template with the code, or null; the hero rides the template itself.</summary>
+    public static SceneObject? FindBoardTemplate(string code)
+    {
+        var list = Modules.listSkisUse;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var template = list[i];
+            if (template.Exists() && template.GetComponent<SkisController>()?.idSkis == code) return template;
+        }
+        return null;
     }
 
     /// <summary>The first hero template with the code, or null.</summary>

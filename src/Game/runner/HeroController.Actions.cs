@@ -183,7 +183,7 @@ public sealed partial class HeroController
         if (Modules.statusGame != StatusGame.play || Modules.useBonus || !CheckAniAllowSkis() ||
             Modules.totalSkis <= 0 || TutorialRunning) return;
         Modules.PlayAudioClipFree(Modules.audioUpSkis, false);
-        RunnerHooks.SetPanelShowItem?.Invoke(TypeItems.hoverboard, Modules.listIconItem.Count > 0 ? Modules.listIconItem[0] : null);
+        OpenPanel(TypeItems.hoverboard, IconHoverboard);
         Modules.useSkis = true;
         Modules.totalSkis -= 1;
         Modules.SaveSkis();

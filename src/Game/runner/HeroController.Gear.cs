@@ -33,10 +33,12 @@ public sealed partial class HeroController
         Modules.useJumper = false;
         if (setAni) SetAniRemoveJumperRocketCable();
         RemoveEffectItemFly();
+        CallWingsLongJumpAni();
     }
 
     public void RemoveCableItem(bool setAni)
     {
+        CallWingsLongJumpAni();
         Modules.useCable = false;
         RemoveGearModel("Cable");
         if (setAni) SetAniRemoveJumperRocketCable();
@@ -90,15 +92,23 @@ public sealed partial class HeroController
     }
 
     /// <summary>
-    /// A jetpack or hoverbike flight holds the hero at the apex while its countdown runs; the countdown's
-    /// end takes the power-up off, so its flag tells whether it still runs.
+    /// A jetpack or hoverbike flight holds the hero at the apex while its countdown panel stands. Without a run
+    /// screen to hold panels (a hero on its own) the flags stand in for the panels.
     /// </summary>
-    private static bool FlightPanelOpen() => Modules.useRocket || Modules.useCable;
+    private static bool FlightPanelOpen()
+    {
+        if (!Modules.containMesItems.Exists()) return Modules.useRocket || Modules.useCable;
+        return PanelOpen(TypeItems.jetpack) || PanelOpen(TypeItems.hoverbike);
+    }
 
-    /// <summary>The hoverboard's countdown runs out at once, which takes the board off.</summary>
+    /// <summary>
+    /// The hoverboard's countdown panels run out, which takes the board off at their close. A board without a
+    /// panel (no run screen) comes off at once.
+    /// </summary>
     private void EndHoverboardPanels()
     {
-        if (Modules.useSkis) RemoveSkisItem(true);
+        if (PanelOpen(TypeItems.hoverboard)) RemoveProgress(TypeItems.hoverboard);
+        else if (Modules.useSkis) RemoveSkisItem(true);
     }
 
     // ---------------------------------------------------------------- bonus road and balloon

@@ -20,6 +20,8 @@ public sealed partial class HeroController
         Modules.RemoveModelUseItem(SceneObject, "Rocket");
         Modules.RemoveModelUseItem(SceneObject, "Parasol");
         Modules.RemoveModelUseItem(SceneObject, "Cable");
+        // A crash cancels the hero's delayed calls, the wings' fold among them: a revive puts them away.
+        RemoveWings();
         if (Modules.useXPoint)
         {
             Modules.xPointPlayer -= Modules.numberXpoint;

@@ -30,6 +30,11 @@ public sealed class ItemInformation : Behaviour
     private bool checkShowItems;
     private bool startNow;
 
+    /// <summary>Chance of the kinds that always show in the player's first game.</summary>
+    public const int FirstPlayCertain = 100;
+    /// <summary>Chance of a collectible in the player's first game.</summary>
+    public const int FirstPlayCollectible = 50;
+
     public bool IsRunning => startNow;
     /// <summary>The visible children are still hidden and wait to be revealed.</summary>
     public bool IsWaitingReveal => checkShowItems;
@@ -58,12 +63,7 @@ public sealed class ItemInformation : Behaviour
         if (typeItem == TypeItems.missions && string.IsNullOrEmpty(Modules.dataMissionsUse)) { SceneObject.SetActive(false); return; }
         if (typeItem == TypeItems.challenge && string.IsNullOrEmpty(Modules.dataChallengeUse)) { SceneObject.SetActive(false); return; }
 
-        int chance = percentShow;
-        if (Modules.mPlayStart && typeItem == TypeItems.mysteryBox)
-        {
-            chance = 100;
-            Modules.mPlayStart = false;
-        }
+        int chance = ShowChance();
 
         if (Rng.Range(0, 100) < chance)
         {
@@ -109,6 +109,41 @@ public sealed class ItemInformation : Behaviour
         SceneObject.SetActive(false);
     }
 
+    /// <summary>
+    /// The show chance in percent: the player's first game shows keys, power-ups and boxes for certain and
+    /// collectibles at even odds; after "Go" the run's first mystery box shows for certain.
+    /// </summary>
+    private int ShowChance()
+    {
+        var data = GameDataHandler.Instance.Exists() ? GameDataHandler.Instance!.GameData : null;
+        if (data != null && data.FirstPlay)
+        {
+            switch (typeItem)
+            {
+                case TypeItems.key:
+                case TypeItems.magnet:
+                case TypeItems.jetpack:
+                case TypeItems.hoverboard:
+                case TypeItems.mysteryBox:
+                case TypeItems.hoverbike:
+                    return FirstPlayCertain;
+                case TypeItems.hearts:
+                case TypeItems.magicStick:
+                case TypeItems.crown:
+                case TypeItems.campanians:
+                case TypeItems.carrots:
+                    return FirstPlayCollectible;
+            }
+            return percentShow;
+        }
+        if (Modules.mPlayStart && typeItem == TypeItems.mysteryBox)
+        {
+            Modules.mPlayStart = false;
+            return FirstPlayCertain;
+        }
+        return percentShow;
+    }
+
     private void ReplaceModel(SceneObject model)
     {
         if (meshShow.Exists()) SceneObject.Destroy(meshShow);
@@ -144,7 +179,7 @@ public sealed class ItemInformation : Behaviour
     /// <summary>Reveals the hidden children once the pickup is within range ahead of the hero.</summary>
     public void UpdateShowItems()
     {
-        if (!startNow || !checkShowItems) return;
+        if (!startNow || !checkShowItems || MoveToMagnet.IsDrawing(SceneObject)) return;
         bool flying = Modules.useRocket || Modules.useCable;
         if (heightItem ? !(Modules.useJumper || flying) : flying) return;
         float z = Transform.Position.Z;
@@ -153,6 +188,7 @@ public sealed class ItemInformation : Behaviour
         float heroZ = hero.Exists() ? hero!.Transform.Position.Z : 0f;
         // Level with or behind the hero: it is never revealed this show.
         if (z <= heroZ) { checkShowItems = false; return; }
+        if (Modules.reducedEffect <= 1 && Modules.statusGame == StatusGame.play) PickupHooks.PlayEffectCoin?.Invoke(Transform);
         var tr = Transform;
         for (int i = 0; i < tr.ChildCount; i++) tr.GetChild(i).SceneObject.SetActive(true);
         checkShowItems = false;

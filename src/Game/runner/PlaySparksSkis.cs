@@ -8,6 +8,10 @@ public sealed class PlaySparksSkis : Behaviour
 {
     public ParticleSystem? parLeft, parRight;
 
+    /// <summary>The wall-ride call of the hero: the sparks of the board model, when it has them.</summary>
+    public static readonly Action<SceneObject, bool> PlayOn = static (board, leftSide) =>
+        board.GetComponentInChildren<PlaySparksSkis>()?.PlayParticle(leftSide);
+
     /// <summary>The left or right sparks start again.</summary>
     public void PlayParticle(bool leftSide)
     {

@@ -37,15 +37,12 @@ public static class RunnerHooks
     public static Action<Missions, int>? AddingMissionsData;
     /// <summary>Whether the hoverbike may be used here; unset, the flag is set directly.</summary>
     public static Action<bool>? SetAllowHoverbike;
-    /// <summary>A power-up countdown panel opens for a kind with its icon.</summary>
-    public static Action<TypeItems, object?>? SetPanelShowItem;
 
     public static void Clear()
     {
         HandleGameOver = null;
         AddingMissionsData = null;
         SetAllowHoverbike = null;
-        SetPanelShowItem = null;
         CameraFollowReset = null;
         CameraFollowTime = null;
         CameraPitchDown = null;

@@ -3,8 +3,8 @@ using Engine.UI;
 
 namespace Game.runner;
 
-/// <summary>The catalogue record of a hoverboard template: its code, price in coins, name index and sale badge.</summary>
-public sealed class SkisController : Behaviour
+/// <summary>The catalogue record on a hoverboard model: its code, price in coins, name index and sale badge.</summary>
+public sealed class SkisController : Component
 {
     public string idSkis = "001";
     public float costSkis = 10000f;

@@ -75,6 +75,7 @@ public static class HeroFigureBuilder
         hero.speedJumpNormal = JumpSpeed;
         hero.speedJumpPower = PowerJumpSpeed;
         hero.speedJumpRocket = hero.speedJumpJumper = hero.speedJumpCable = hero.speedJumpBonus = FlightClimbSpeed;
+        PowerUps.GearModels.AddWings(hero);
         HeroClips.Fill(hero, hipsY, look.Swing);
         for (int i = 0; i < AllClips(hero).Count; i++) ani.AddClip(AllClips(hero)[i]);
 
