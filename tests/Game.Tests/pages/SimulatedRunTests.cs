@@ -138,7 +138,17 @@ public sealed class SimulatedRunTests : IDisposable
 
         // No more swipes: the hero runs into something, the offer opens and is declined by a tap beside it. This is
         // the first game over ever, so the bonus box comes first; its button ends the run.
-        Assert.True(host.StepUntil(() => offer.ActiveSelf, 60 * 60));
+        // A fall into water ends a run without an offer: go again until a crash brings the offer.
+        for (int attempt = 0; attempt < 5 && !offer.ActiveSelf; attempt++)
+        {
+            host.StepUntil(() => offer.ActiveSelf || !Modules.containMainGame!.ActiveSelf, 60 * 60);
+            if (offer.ActiveSelf) break;
+            Tap(Child(ShownPage(), "ButtonPlay"));
+            host.StepSeconds(0.8f);
+            Tap(page.targetBGButton!);
+            Assert.True(host.StepUntil(() => Modules.statusGame == StatusGame.play, 300));
+        }
+        Assert.True(offer.ActiveSelf);
         host.StepSeconds(DialogsBuilder.OpenTime);
         float score = Modules.scorePlayer, bestBefore = Modules.totalScore;
         int coinsBefore = Modules.totalCoin;
