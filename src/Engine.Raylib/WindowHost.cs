@@ -83,6 +83,8 @@ public sealed class WindowHost : IDisposable
         return true;
     }
 
+    private bool _minimized;
+
     /// <summary>Runs frames until the window closes or the game quits; then runs the game's pause and quit steps. Returns the exit code.</summary>
     public int Run(World world)
     {
@@ -92,6 +94,13 @@ public sealed class WindowHost : IDisposable
             while (true)
             {
                 if (RL.WindowShouldClose() || world.QuitRequested) break;
+                // Minimising the window is the desktop's going to the background: the game pauses (and saves) and resumes.
+                bool minimized = RL.IsWindowMinimized();
+                if (minimized != _minimized)
+                {
+                    _minimized = minimized;
+                    world.Pause(minimized);
+                }
                 Frame(world);
                 if (_options.ScreenshotFrames > 0 && FramesRun >= _options.ScreenshotFrames) break;
                 if (_options.MaxFrames > 0 && FramesRun >= _options.MaxFrames) break;

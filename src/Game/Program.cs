@@ -28,14 +28,14 @@ public static class Program
         }
         using var host = new WindowHost(HostOptions.FromArgs(args));
         if (Array.IndexOf(args, "--demo") >= 0) DemoScene.Build();
-        else SceneManager.LoadSceneNow(SceneNames.Loading);
+        else SceneManager.LoadSceneNow(SceneNames.Splash);
         int code = host.Run(World.Current);
         FinishSaving();
         return code;
     }
 
-    // The quit steps have queued the last saves; wait for them before the process ends.
-    private static void FinishSaving()
+    /// <summary>After the host's pause and quit steps: the preferences still unsaved are written and the queued saves reach the disk.</summary>
+    internal static void FinishSaving()
     {
         Engine.Platform.Prefs.SaveIfDirty();
         Engine.Platform.BackgroundFileWriter.Flush();
@@ -50,9 +50,12 @@ public static class Program
             Log.Warning($"'{args[at + 1]}' is not a number of seconds; running 30");
             seconds = 30f;
         }
+        // Simulated play never leaves the machine.
+        Engine.Platform.WebRequest.LoopbackOnly = true;
         var host = new HeadlessHost(1f / 60f);
-        if (!SimulatedPlay.StartRun(host)) Log.Warning("The simulated run did not start");
+        if (!SimulatedPlay.StartRun(host, fromLaunch: true)) Log.Warning("The simulated run did not start");
         host.StepSeconds(seconds);
+        host.Pause(true);
         host.Quit();
         FinishSaving();
         Log.Info(FormattableString.Invariant($"After {seconds} s: scene '{SceneManager.ActiveScene?.Name}', score {Modules.scorePlayer:0}, speed {Modules.speedGame:0.000}"));

@@ -12,11 +12,17 @@ public static class SimulatedPlay
     /// <summary>Seconds the targets panel takes to slide in before Go is taken.</summary>
     public const float TargetPanelWait = 0.7f;
 
-    /// <summary>Loads the game and starts a run (without the tutorial when <paramref name="skipTutorial"/>); false when the menu or the run never came.</summary>
-    public static bool StartRun(HeadlessHost host, bool skipTutorial = true)
+    /// <summary>Frames a launch may take to reach the menu: the start-up chain (up to 10 s of probe, 7 s to "BaseScene") and the loading scene.</summary>
+    public const int LaunchFrames = 60 * 120;
+
+    /// <summary>
+    /// Loads the game and starts a run (without the tutorial when <paramref name="skipTutorial"/>); false when the menu
+    /// or the run never came. <paramref name="fromLaunch"/> starts from the first scene with its service objects, as
+    /// the game does; else from the loading scene.
+    /// </summary>
+    public static bool StartRun(HeadlessHost host, bool skipTutorial = true, bool fromLaunch = false)
     {
-        SceneManager.LoadSceneNow(SceneNames.Loading);
-        if (!host.StepUntil(() => PageMainGame.Instance != null && SceneManager.ActiveScene?.Name == SceneNames.MainGame, 60 * 120)) return false;
+        if (!ReachMenu(host, fromLaunch)) return false;
         host.Step();
         var page = PageMainGame.Instance!;
         if (skipTutorial) Modules.gameGuide = "NO";
@@ -24,5 +30,12 @@ public static class SimulatedPlay
         host.StepSeconds(TargetPanelWait);
         page.ButtonGoClick();
         return host.StepUntil(() => Modules.statusGame == StatusGame.play, 60 * 10);
+    }
+
+    /// <summary>Loads the game up to its menu: from the first scene when <paramref name="fromLaunch"/>, else from the loading scene.</summary>
+    public static bool ReachMenu(HeadlessHost host, bool fromLaunch)
+    {
+        SceneManager.LoadSceneNow(fromLaunch ? SceneNames.Splash : SceneNames.Loading);
+        return host.StepUntil(() => PageMainGame.Instance != null && SceneManager.ActiveScene?.Name == SceneNames.MainGame, LaunchFrames);
     }
 }

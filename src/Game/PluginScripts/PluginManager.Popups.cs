@@ -30,7 +30,9 @@ public sealed partial class PluginManager
             else
                 shown = LanguageHandler.GetCurrentLanguageText(msg);
 
-            var label = toastPopUp!.GetComponentInChildren<Text>();
+            // The toast hides between messages, so its label is looked for among hidden objects too; else every
+            // message after the first would find no label and never show.
+            var label = toastPopUp!.GetComponentInChildren<Text>(includeInactive: true);
             if (label == null) return;
             label.Value = shown;
             ToastPopupScript.Instance?.ShowToast();

@@ -13,6 +13,9 @@ public sealed class ToastPopupScript : Behaviour
 
     public float showSeconds = 2f;
 
+    /// <summary>Hides the toast when it starts, for a toast that is placed visible so that it registers at once.</summary>
+    public bool startHidden;
+
     private Routine? hiding;
 
     /// <summary>Called when created: the first toast stays for the process.</summary>
@@ -26,6 +29,12 @@ public sealed class ToastPopupScript : Behaviour
         }
         Instance = this;
         parent.KeepAcrossLoads();
+    }
+
+    /// <summary>Called before the first frame: a toast placed visible hides until its first message (unless one came already).</summary>
+    protected override void Start()
+    {
+        if (startHidden && hiding == null) SceneObject.SetActive(false);
     }
 
     /// <summary>Shows the toast with the text already in place, and hides it after <see cref="showSeconds"/>.</summary>

@@ -7,6 +7,8 @@ public static class GameScenes
 {
     public static void Register()
     {
+        SceneManager.Register(SceneNames.Splash, SplashSceneBuilder.Build);
+        SceneManager.Register(SceneNames.Base, BaseSceneBuilder.Build);
         SceneManager.Register(SceneNames.Loading, LoadingSceneBuilder.Build);
         SceneManager.Register(SceneNames.MainGame, MainGameSceneBuilder.Build);
     }

@@ -1,14 +1,29 @@
+using System.Globalization;
 using Engine;
+using Engine.UI;
 
 namespace Game.Services;
 
 /// <summary>
 /// The full-screen overlay of the desktop's simulated ads: runs the service's clock every frame in real time and
-/// shows the video while one plays. Kept across scene loads.
+/// shows the video while one plays: its screen, a countdown to the reward, a bar of how far it has run and a close
+/// button that ends it early without pay. Kept across scene loads.
 /// </summary>
 public sealed class RewardedVideoOverlay : Behaviour
 {
     public SimulatedAdsService? service;
+
+    /// <summary>The screen shown while a video plays (scene data); without one the video runs unseen.</summary>
+    public SceneObject? screen;
+    /// <summary>The countdown label: the whole seconds left until the reward.</summary>
+    public Text? countdown;
+    /// <summary>A filled bar of how far the video has run.</summary>
+    public Image? progressBar;
+
+    private bool screenShown;
+    private int secondsShown = -1;
+    // The countdown's texts, made once per length of video so the frame loop makes none.
+    private string[] countdownTexts = [];
 
     /// <summary>True while a video covers the screen.</summary>
     public bool IsShowing => service != null && service.IsShowingVideo;
@@ -16,11 +31,60 @@ public sealed class RewardedVideoOverlay : Behaviour
     /// <summary>How far the video on screen has run, 0 to 1.</summary>
     public float Progress => service == null || service.VideoSeconds <= 0f ? 0f : Math.Clamp(service.VideoElapsed / service.VideoSeconds, 0f, 1f);
 
-    /// <summary>Bound to the overlay's close button: closes the video early, so it pays nothing.</summary>
-    public void Close() => service?.CloseVideoEarly();
+    /// <summary>Whole seconds left until the video pays (0 when none plays).</summary>
+    public int SecondsLeft => IsShowing ? Math.Max(0, (int)MathF.Ceiling(service!.VideoSeconds - service.VideoElapsed)) : 0;
 
-    /// <summary>Each frame: the service's loads and video move on by the real frame time.</summary>
-    protected override void Update() => service?.Advance(Time.UnscaledDeltaTime);
+    /// <summary>Bound to the overlay's close button: closes the video early, so it pays nothing.</summary>
+    public void Close()
+    {
+        service?.CloseVideoEarly();
+        Refresh();
+    }
+
+    /// <summary>Called when created: the screen starts hidden until a video plays.</summary>
+    protected override void Awake()
+    {
+        screenShown = screen != null && screen.ActiveSelf;
+        Refresh();
+    }
+
+    /// <summary>Each frame: the service's loads and video move on by the real frame time, and the screen follows.</summary>
+    protected override void Update()
+    {
+        service?.Advance(Time.UnscaledDeltaTime);
+        Refresh();
+    }
+
+    private void Refresh()
+    {
+        bool showing = IsShowing;
+        if (showing != screenShown && screen.Exists())
+        {
+            screen!.SetActive(showing);
+            screenShown = showing;
+            secondsShown = -1;
+        }
+        if (!showing) return;
+        if (progressBar != null) progressBar.FillAmount = Progress;
+        int left = SecondsLeft;
+        if (left != secondsShown && countdown != null)
+        {
+            secondsShown = left;
+            countdown.Value = CountdownText(left);
+        }
+    }
+
+    private string CountdownText(int seconds)
+    {
+        if (seconds >= countdownTexts.Length)
+        {
+            var texts = new string[seconds + 1];
+            for (int i = 0; i < texts.Length; i++)
+                texts[i] = i == 0 ? "Reward earned" : "Reward in " + i.ToString(CultureInfo.InvariantCulture) + " s";
+            countdownTexts = texts;
+        }
+        return countdownTexts[seconds];
+    }
 
     /// <summary>Gives <paramref name="service"/> an overlay in the current world unless it has one.</summary>
     internal static void EnsureFor(SimulatedAdsService service)

@@ -221,7 +221,7 @@ public partial class PageMainGame
 
     #region Mission and challenge panels
 
-    /// <summary>The day's mission panel shows for the run; the challenge panel shows for two seconds.</summary>
+    /// <summary>The day's mission panel, filled in, shows for the run; the challenge panel, filled in, shows for two seconds.</summary>
     public void ShowMissionsChallenge()
     {
         if (Modules.dataMissionsUse.Length > 0)

@@ -164,12 +164,27 @@ public partial class PageMainGame : Behaviour
     private static readonly Action GameOver = Modules.HandleGameOver;
     private static readonly Action<bool> AllowHoverbike = Modules.SetAllowHoverbike;
     private static readonly Action<SceneObject, string> GuideText = Modules.SetGuideText;
+    private static readonly Action<Missions, int> MissionCredit = Modules.AddingMissionsData;
+    private static readonly Action OpenReviveOffer = StartReviveOffer;
+    private static readonly Action CheckPromoCode = Modules.CheckPromoCode;
+    private static readonly Action OpenPromoCodePage = Modules.OpenPromoCodePage;
 
     private static void ConnectRunFlow()
     {
         RunnerHooks.HandleGameOver = GameOver;
         RunnerHooks.SetAllowHoverbike = AllowHoverbike;
         RunnerHooks.SetGuideText = GuideText;
+        RunnerHooks.AddingMissionsData = MissionCredit;
+        RunnerHooks.OpenReviveOffer = OpenReviveOffer;
+        PickupHooks.CheckPromoCode = CheckPromoCode;
+        PickupHooks.OpenPromoCodePage = OpenPromoCodePage;
+    }
+
+    // The hero has just shown the revive dialog with "TriOpen"; the dialog fills itself and starts its countdown.
+    private static void StartReviveOffer()
+    {
+        var box = Modules.mesSaveMeBox;
+        if (box.Exists()) box!.GetComponent<MessageSaveMe>()?.StartShowMessage();
     }
 
     /// <summary>Each time the page is shown: a spin asked for by another page opens the wheel.</summary>
@@ -354,6 +369,7 @@ public partial class PageMainGame : Behaviour
         Modules.ResetGame();
 
         GetComponent<TerrainController>()?.ResetTerrain();
+        GetComponent<CameraController>()?.CallStart();
 
         CreateCharacters();
         CheckTapNow();
@@ -419,7 +435,9 @@ public partial class PageMainGame : Behaviour
         copy.SetActive(true);
         Modules.mainCharacter = copy;
         var hero = copy.GetComponent<HeroController>()!;
-        hero.mySkis = FindBoardTemplate(Modules.codeSkisUse);
+        // A board code that names no template leaves the hero's own board.
+        var board = FindBoardTemplate(Modules.codeSkisUse);
+        if (board != null) hero.mySkis = board;
         // In the menu the hero only poses; the walk's end makes it the runner.
         hero.onlyShowMenu = 1;
         if (hero.pointShowHero == null) hero.pointShowHero = pointStartHero;

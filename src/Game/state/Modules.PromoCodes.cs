@@ -1,10 +1,43 @@
+using Engine;
+using Engine.Rendering;
 using Game.PluginScripts;
 
 namespace Game.state;
 
-// The promo-code list that claimed scratch cards fill while online.
+// The collectible targets that stop a run for a scratch card, and the coupon list that claimed scratch cards fill
+// while online.
 public static partial class Modules
 {
+    /// <summary>
+    /// Right after a collectible is counted: when any of the five counts stands at or above its target, the run
+    /// stops for a scratch card (the reborn particles play, the phase becomes promoCode and a card is owed).
+    /// </summary>
+    public static void CheckPromoCode()
+    {
+        bool reached = totalHearts >= targetHeartsCount
+                       || totalCampanians >= targetCampaniansCount
+                       || totalCrowns >= targetCrownCount
+                       || totalMagicSticks >= targetMagicStickCount
+                       || totalCarrots >= targetCarrotsCount;
+        if (!reached) return;
+        // A scene without the scratch-card page could never resume the stopped run, so it goes on instead.
+        if (!containScratchCard.Exists())
+        {
+            Log.Warning("A collectible target was reached but the scene has no scratch-card page; the run goes on");
+            return;
+        }
+        if (parReborn.Exists()) parReborn!.GetComponent<ParticleSystem>()?.Play();
+        statusGame = StatusGame.promoCode;
+        showPromoCodePage = true;
+    }
+
+    /// <summary>The scratch-card page takes the main page's place; its claim resumes the run.</summary>
+    public static void OpenPromoCodePage()
+    {
+        Hide(containMainGame);
+        if (containScratchCard.Exists()) containScratchCard!.SetActive(true);
+    }
+
     /// <summary>
     /// Records the partner's current coupon: its code and expiry date are appended to the two lists, each list
     /// saved after its append. The single empty entry of a fresh list is replaced rather than kept.

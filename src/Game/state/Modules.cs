@@ -172,6 +172,8 @@ public static partial class Modules
     public static bool freePromoCode;
     public static bool earnedScratchCardFromFreePromoCode;
     public static bool earnedScratchCardFromDailyBonus;
+    /// <summary>Which page the scratch card covers: the menu, the hero page or the results page.</summary>
+    public static bool inMenu, inUpgrade, inResults;
     #endregion
 
     #region Pages, pop-ups and counters
@@ -433,6 +435,7 @@ public static partial class Modules
         listPromoCodes = [""];
         listPromoCodesDate = [""];
         addPromoCode = freePromoCode = earnedScratchCardFromFreePromoCode = earnedScratchCardFromDailyBonus = false;
+        inMenu = inUpgrade = inResults = false;
 
         stopSaveMeTimer = false;
         isRewardedVideo = false;

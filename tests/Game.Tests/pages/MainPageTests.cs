@@ -45,6 +45,25 @@ public sealed class MainPageTests : IDisposable
     }
 
     [Fact]
+    public void TheMenuHeroRidesTheChosenBoardOrKeepsItsOwnWhenNoneMatches()
+    {
+        var own = new SceneObject("OwnBoard");
+        rig.Hero("001").GetComponent<HeroController>()!.mySkis = own;
+        var board = new SceneObject("Board_003");
+        board.AddComponent<SkisController>().idSkis = "003";
+        Modules.listSkisUse.Add(board);
+
+        Modules.codeSkisUse = "003";
+        var page = rig.Build();
+        Assert.Same(board, rig.SpawnedHero.mySkis);
+
+        Modules.codeSkisUse = "404";
+        page.ResetGame();
+        rig.Host.Step();
+        Assert.Same(own, rig.SpawnedHero.mySkis);
+    }
+
+    [Fact]
     public void TheIdleLoopWaitsEachClipsOwnLengthWhateverItsSpeed()
     {
         rig.Hero("001");
@@ -270,13 +289,23 @@ public sealed class MainPageTests : IDisposable
     {
         rig.Hero("001");
         Modules.gameGuide = "NO";
-        var page = rig.Build();
+        // The menu's reset reads the day's records into their counters.
         Modules.dataMissionsUse = "0;0;1;10;1;2";
         Modules.dataChallengeUse = "0;0;RUN;coins;5,10";
+        var page = rig.Build();
+        // The panels' rows, as the run screen lays them out: the mission count and the challenge's letter row.
+        var count = new SceneObject("TextMissions", Modules.panelMissions!.Transform).AddComponent<Engine.UI.Text>();
+        count.Value = "stale";
+        var letters = new SceneObject("Content", Modules.panelChallenge!.Transform);
+        new SceneObject("Text", letters.Transform).AddComponent<Engine.UI.Text>();
         rig.ToStart();
         rig.Host.StepUntil(() => Modules.statusGame == StatusGame.play, 200);
         Assert.True(Modules.panelMissions!.ActiveSelf);
         Assert.True(Modules.panelChallenge!.ActiveSelf);
+        // Shown filled in with this run's counts, not what an earlier run left.
+        Assert.Equal("0/10", count.Value);
+        rig.Host.Step();
+        Assert.Equal(3, letters.Transform.ChildCount);
         rig.Host.StepSeconds(1.9f);
         Assert.True(Modules.panelChallenge.ActiveSelf);
         rig.Host.StepSeconds(0.2f);

@@ -42,7 +42,7 @@ public sealed class SimulatedRunTests : IDisposable
     }
 
     [Fact]
-    public void StartUpMenuTapGoWalkSixtySecondsOfSwipesCrashDeclineAndTheNextPage()
+    public void StartUpMenuTapGoWalkSixtySecondsOfSwipesCrashDeclineBonusAndTheNextPage()
     {
         Rng.Seed(11);
         Log.ResetCounters();
@@ -107,7 +107,11 @@ public sealed class SimulatedRunTests : IDisposable
             }
             if (offer.ActiveSelf)
             {
-                Tap(Child(offer, "ButtonKeys"));
+                // The price is the doubling one; the offer is taken once its opening clip has played.
+                Assert.Equal((1 << revives).ToString(System.Globalization.CultureInfo.InvariantCulture),
+                    Modules.GetChildGameObject(offer, "TextKey")!.GetComponent<Text>()!.Value);
+                host.StepSeconds(DialogsBuilder.OpenTime);
+                Tap(Child(offer, "ButtonSaveMe"));
                 revives++;
                 Assert.Equal(StatusGame.play, Modules.statusGame);
                 continue;
@@ -132,11 +136,33 @@ public sealed class SimulatedRunTests : IDisposable
         Assert.Equal(EngineMath.RoundToInt(Modules.scorePlayer).ToString("D7", System.Globalization.CultureInfo.InvariantCulture),
             string.Concat(digits.Select(d => d.Value)));
 
-        // No more swipes: the hero runs into something, the offer opens and is declined.
-        Assert.True(host.StepUntil(() => offer.ActiveSelf, 60 * 60));
+        // No more swipes: the hero runs into something, the offer opens and is declined by a tap beside it. This is
+        // the first game over ever, so the bonus box comes first; its button ends the run.
+        // A fall into water ends a run without an offer: go again until a crash brings the offer.
+        for (int attempt = 0; attempt < 5 && !offer.ActiveSelf; attempt++)
+        {
+            host.StepUntil(() => offer.ActiveSelf || !Modules.containMainGame!.ActiveSelf, 60 * 60);
+            if (offer.ActiveSelf) break;
+            Tap(Child(ShownPage(), "ButtonPlay"));
+            host.StepSeconds(0.8f);
+            Tap(page.targetBGButton!);
+            Assert.True(host.StepUntil(() => Modules.statusGame == StatusGame.play, 300));
+        }
+        Assert.True(offer.ActiveSelf);
+        host.StepSeconds(DialogsBuilder.OpenTime);
         float score = Modules.scorePlayer, bestBefore = Modules.totalScore;
-        Tap(Child(offer, "ButtonNo"));
+        int coinsBefore = Modules.totalCoin;
+        host.Tap(new Vector2(240f, 40f));
+        host.Step(3);
+        Assert.False(offer.ActiveSelf);
+        var bonus = page.bonusFirstBox!;
+        Assert.True(bonus.ActiveSelf);
+        Assert.True(Modules.containMainGame!.ActiveSelf);
+        Assert.Equal(coinsBefore + 5000, Modules.totalCoin);
+        host.StepSeconds(DialogsBuilder.OpenTime);
+        Tap(Child(bonus, "ButtonCloseBox"));
         host.Step(2);
+        Assert.False(bonus.ActiveSelf);
 
         // A new best score opens the new-best page and is saved; otherwise the results page follows.
         Assert.False(Modules.containMainGame!.ActiveSelf);

@@ -1,0 +1,101 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+using Game.PluginScripts;
+using Game.Services;
+
+namespace Game.Scenes;
+
+/// <summary>
+/// The interfaces of the service objects, each on a canvas above every page: the blocking update panel, the shared
+/// toast, the simulated rewarded video and the native alert. All survive scene loads.
+/// </summary>
+public static class ServiceInterfaces
+{
+    public const int ToastOrder = 80;
+    public const int AlertOrder = 85;
+    public const int UpdateOrder = 90;
+    public const int VideoOrder = 100;
+
+    public static readonly Vector2 ToastSize = new(400f, 56f);
+    public static readonly Color VideoBackground = Color.FromBytes(8, 8, 12);
+
+    /// <summary>The update panel under the facade's object (so it stays when the scenes change): hidden until the gate needs it.</summary>
+    public static SceneObject UpdatePanel(Transform services, FirebaseInitial gate)
+    {
+        var canvas = InterfaceKit.Canvas(services, "UpdateInterface", UpdateOrder);
+        var panel = InterfaceKit.Layer(canvas.Transform, "UpdateRequiredPanel");
+        var t = panel.Transform;
+        InterfaceKit.Rect(t, "Shade", Vector2.Zero, Vector2.Zero, InterfaceKit.Shade, stretch: true, raycast: true);
+        var box = InterfaceKit.Rect(t, "Panel", new Vector2(380f, 240f), Vector2.Zero, InterfaceKit.Panel);
+        InterfaceKit.Label(box.Transform, "Title", "UPDATE REQUIRED", new Vector2(340f, 44f), new Vector2(0f, 70f), 28, colour: InterfaceKit.Accent);
+        InterfaceKit.Label(box.Transform, "TextMessage", "A new version of the game is available.", new Vector2(340f, 60f), new Vector2(0f, 10f), 18);
+        InterfaceKit.Button(box.Transform, "ButtonUpdate", "UPDATE", new Vector2(180f, 56f), new Vector2(0f, -70f), InterfaceKit.ButtonGreen, gate.UpdateGame, 22);
+        panel.SetActive(false);
+        return panel;
+    }
+
+    /// <summary>The shared toast near the bottom of the screen; its canvas is the parent that survives scene loads.</summary>
+    public static SceneObject Toast()
+    {
+        var canvas = InterfaceKit.Canvas(null, "ToastPopUpCanvas", ToastOrder);
+        var back = InterfaceKit.Rect(canvas.Transform, "ToastPopUp", ToastSize, new Vector2(0f, -300f), new Color(0f, 0f, 0f, 0.75f));
+        InterfaceKit.Label(back.Transform, "Text", "", ToastSize - new Vector2(20f, 8f), Vector2.Zero, 18);
+        // Placed visible so that it registers when the scene is made; it hides when it starts.
+        var toast = back.SceneObject.AddComponent<ToastPopupScript>();
+        toast.startHidden = true;
+        return back.SceneObject;
+    }
+
+    /// <summary>The simulated rewarded video: a full-screen "video" with its countdown, a progress bar and a close button.</summary>
+    public static RewardedVideoOverlay VideoOverlay(SimulatedAdsService service)
+    {
+        var canvas = InterfaceKit.Canvas(null, "RewardedVideoOverlay", VideoOrder);
+        var overlay = (RewardedVideoOverlay)canvas.SceneObject.AddComponent(new RewardedVideoOverlay { service = service });
+        canvas.SceneObject.KeepAcrossLoads();
+
+        var screen = InterfaceKit.Layer(canvas.Transform, "VideoScreen");
+        var t = screen.Transform;
+        InterfaceKit.Rect(t, "Background", Vector2.Zero, Vector2.Zero, VideoBackground, stretch: true, raycast: true);
+        InterfaceKit.Label(t, "Title", "SPONSORED VIDEO", new Vector2(420f, 60f), new Vector2(0f, 140f), 36, colour: InterfaceKit.Accent);
+        InterfaceKit.Rect(t, "Picture", new Vector2(360f, 200f), new Vector2(0f, -10f), Color.FromBytes(40, 60, 110));
+        InterfaceKit.Label(t, "TextPlay", "Playing...", new Vector2(300f, 40f), new Vector2(0f, -10f), 26);
+        overlay.countdown = InterfaceKit.Label(t, "TextCountdown", "", new Vector2(360f, 36f), new Vector2(0f, -150f), 22);
+        InterfaceKit.Rect(t, "ProgressBack", new Vector2(366f, 16f), new Vector2(0f, -190f), InterfaceKit.Shade);
+        var bar = InterfaceKit.Rect(t, "ImgProgress", new Vector2(360f, 10f), new Vector2(0f, -190f), InterfaceKit.Accent);
+        bar.Type = ImageType.Filled;
+        bar.FillMethod = FillMethod.Horizontal;
+        bar.FillOrigin = 0;
+        bar.FillAmount = 0f;
+        overlay.progressBar = bar;
+        var close = InterfaceKit.Button(t, "ButtonClose", "X", new Vector2(56f, 56f), Vector2.Zero, InterfaceKit.ButtonGrey, overlay.Close, 26);
+        InterfaceKit.Anchor(close, new Vector2(1f, 1f), new Vector2(-16f, -16f));
+        InterfaceKit.Label(t, "TextCloseNote", "Closing early gives no reward", new Vector2(360f, 26f), new Vector2(0f, -240f), 14);
+
+        screen.SetActive(false);
+        overlay.screen = screen;
+        return overlay;
+    }
+
+    /// <summary>The native alert: its message and two answer buttons, shown while the library has an alert open.</summary>
+    public static NativeAlertOverlay NativeAlert(DesktopNativeLibrary library)
+    {
+        var canvas = InterfaceKit.Canvas(null, "NativeAlertOverlay", AlertOrder);
+        var alert = (NativeAlertOverlay)canvas.SceneObject.AddComponent(new NativeAlertOverlay { library = library });
+        canvas.SceneObject.KeepAcrossLoads();
+
+        var screen = InterfaceKit.Layer(canvas.Transform, "AlertScreen");
+        var t = screen.Transform;
+        InterfaceKit.Rect(t, "Shade", Vector2.Zero, Vector2.Zero, InterfaceKit.Shade, stretch: true, raycast: true);
+        var box = InterfaceKit.Rect(t, "Panel", new Vector2(360f, 200f), Vector2.Zero, InterfaceKit.Panel);
+        alert.message = InterfaceKit.Label(box.Transform, "TextMessage", "", new Vector2(320f, 70f), new Vector2(0f, 40f), 22);
+        var yes = InterfaceKit.Button(box.Transform, "ButtonYes", "Yes", new Vector2(140f, 54f), new Vector2(-80f, -55f), InterfaceKit.ButtonGreen, alert.AnswerYes, 22);
+        var no = InterfaceKit.Button(box.Transform, "ButtonNo", "No", new Vector2(140f, 54f), new Vector2(80f, -55f), InterfaceKit.ButtonGrey, alert.AnswerNo, 22);
+        alert.yesLabel = InterfaceKit.LabelOf(yes);
+        alert.noLabel = InterfaceKit.LabelOf(no);
+
+        screen.SetActive(false);
+        alert.screen = screen;
+        return alert;
+    }
+}
