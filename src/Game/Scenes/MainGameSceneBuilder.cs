@@ -1,12 +1,14 @@
 using System.Numerics;
 using Engine;
+using Engine.Animation;
 using Game.runner;
+using Game.Scenes.Heroes;
 
 namespace Game.Scenes;
 
 /// <summary>
 /// The game scene as far as the track needs it: the main page's root with the pool switch, the main camera
-/// carrying the track with its tuning, the sun, the fog, the world bend and the snow, and the hero.
+/// carrying the track and the follow camera, the sun, the fog, the world's bend, the snow and the chaser.
 /// </summary>
 internal static class MainGameSceneBuilder
 {
@@ -23,8 +25,23 @@ internal static class MainGameSceneBuilder
     public const float FogStart = 70f;
     public const float FogEnd = 130f;
     public static readonly Color Sky = Color.FromBytes(160, 205, 238);
+    /// <summary>The run view: the camera's offset to the hero while it follows, and its Euler angles.</summary>
     public static readonly Vector3 CameraPoint = new(0f, 8f, -12f);
     public static readonly Vector3 CameraAngle = new(16f, 0f, 0f);
+
+    // ---- the world's bend (per 1000 units², biases in units ahead of the camera) ----
+    public const float BendStartX = 0f, BendStartY = -0.3f, BiasStart = 15f;
+    public const float MinXBend = -0.25f, MaxXBend = 0.25f;
+    public const float MinYBend = -0.45f, MaxYBend = -0.15f;
+    public const float MinBias = 8f, MaxBias = 25f;
+    /// <summary>Per physics step at game speed 1: a sideways bend takes some 5 s or more from one side to the other.</summary>
+    public const float BendStep = 0.002f;
+
+    // ---- the chaser ----
+    /// <summary>Near: just behind the hero, inside the view. Far: behind the camera, out of view.</summary>
+    public const float ChaserNearZ = -3.2f, ChaserFarZ = -30f;
+    /// <summary>Beside the hero's line, so the hero stays in sight over its shoulder.</summary>
+    public const float ChaserX = 1.4f;
 
     public static void Build()
     {
@@ -40,8 +57,10 @@ internal static class MainGameSceneBuilder
         var cam = SceneKit.Node(content.Transform, "MainCamera", CameraPoint);
         cam.Transform.LocalEulerAngles = CameraAngle;
         SceneKit.Camera(cam, 60f, 400f, Sky);
-        // A gentle fixed bend until the world's bend is driven by the run.
-        SceneKit.Bend(cam, 0.12f, -0.3f, 15f, 15f);
+        var follow = cam.AddComponent<CameraController>();
+        follow.originPoint = CameraPoint;
+        follow.originAngle = CameraAngle;
+        Bend(root);
 
         var track = cam.AddComponent<TerrainController>();
         track.numEditSpeed = TrackSpeedFactor;
@@ -57,7 +76,47 @@ internal static class MainGameSceneBuilder
         var snow = SceneKit.Snow(cam.Transform, "SnowFlakes", new Vector3(0f, 12f, 30f));
         snow.SceneObject.SetActive(false);
 
+        Chaser(root);
+        RunnerHooks.PlaySparks = PlaySparksSkis.PlayOn;
+
         // The main page on the camera: the menu, the hero it spawns and the runs.
         MainPageBuilder.Build(root, content, cam, snow);
+    }
+
+    // The world's bend on an object of its own, which the curved-world setting switches off.
+    private static void Bend(SceneObject root)
+    {
+        var o = SceneKit.Node(root.Transform, "CurvedWorld");
+        SceneKit.Bend(o, BendStartX, BendStartY, BiasStart, BiasStart);
+        var curved = o.AddComponent<CurvedController>();
+        curved.minXBend = MinXBend;
+        curved.maxXBend = MaxXBend;
+        curved.minYBend = MinYBend;
+        curved.maxYBend = MaxYBend;
+        curved.minXBias = curved.minYBias = MinBias;
+        curved.maxXBias = curved.maxYBias = MaxBias;
+        curved.speedXBend = curved.speedYBend = new Vector2(-BendStep, BendStep);
+    }
+
+    /// <summary>The chaser with its controller, waiting out of view until a run turns to play.</summary>
+    public static EnemyController Chaser(SceneObject root)
+    {
+        var chaser = ChaserFigureBuilder.Build(root.Transform);
+        chaser.Transform.Position = new Vector3(ChaserX, 0f, ChaserFarZ);
+        var model = chaser.Transform.Find("Model")!;
+        var enemy = chaser.AddComponent<EnemyController>();
+        var ani = model.SceneObject.GetComponent<LegacyAnimation>()!;
+        enemy.aniEnemy = ani;
+        enemy.aniRun = ani.GetClip("run");
+        enemy.aniJump = ani.GetClip("jump");
+        enemy.aniFall = ani.GetClip("fall");
+        enemy.aniStan = ani.GetClip("stun");
+        enemy.aniAttack = ani.GetClip("attack");
+        enemy.aniIdleStart = ani.GetClip("idleStart");
+        enemy.pointZNear = ChaserNearZ;
+        enemy.pointZFar = ChaserFarZ;
+        enemy.pointX = ChaserX;
+        chaser.AddComponent<ChaserStartCue>().enemy = enemy;
+        return enemy;
     }
 }

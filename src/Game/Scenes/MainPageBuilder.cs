@@ -5,6 +5,7 @@ using Engine.Audio;
 using Engine.Rendering;
 using Engine.UI;
 using Game.pages;
+using Game.runner;
 using Game.state;
 
 namespace Game.Scenes;
@@ -20,7 +21,7 @@ public static class MainPageBuilder
     public static readonly Vector3 MenuCameraPoint = new(0f, 2.6f, -6.5f);
     public static readonly Vector3 MenuCameraAngle = new(12f, 0f, 0f);
     /// <summary>Seconds of the camera's move from the menu view to the run view.</summary>
-    public const float PlayMoveTime = 0.9f;
+    public const float PlayMoveTime = 1.2f;
     /// <summary>When in that move the run starts (the hero then walks onto its mark).</summary>
     public const float StartMainGameAt = 0.3f;
     /// <summary>Where the hero begins its walk onto the mark at the run start.</summary>
@@ -85,16 +86,15 @@ public static class MainPageBuilder
         return page;
     }
 
-    // The camera rests in the menu view; "TriPlay" moves it to the run view, starting the run on the way;
-    // "TriReset" brings it back from anywhere.
-    private static void CameraViews(SceneObject camera)
+    // The camera rests in the menu view; "TriPlay" moves it to the run view, starting the run on the way, and
+    // holds it there in the state the camera's controller waits for before it takes over; "TriReset" brings it
+    // back from anywhere.
+    internal static void CameraViews(SceneObject camera)
     {
         var run = MainGameSceneBuilder.CameraPoint;
         var runAngle = MainGameSceneBuilder.CameraAngle;
 
-        var menu = new AnimationClip("CameraMenu", 1f, loop: true);
-        menu.SetPosition("", AnimationCurve.Constant(MenuCameraPoint.X), AnimationCurve.Constant(MenuCameraPoint.Y), AnimationCurve.Constant(MenuCameraPoint.Z));
-        menu.SetEuler("", AnimationCurve.Constant(MenuCameraAngle.X), AnimationCurve.Constant(MenuCameraAngle.Y), AnimationCurve.Constant(MenuCameraAngle.Z));
+        var menu = Pose("CameraMenu", MenuCameraPoint, MenuCameraAngle);
 
         var play = new AnimationClip("CameraPlay", PlayMoveTime) { WrapMode = WrapMode.ClampForever };
         play.SetPosition("",
@@ -112,8 +112,10 @@ public static class MainPageBuilder
         controller.AddTrigger("TriReset");
         var menuState = controller.AddState("Menu", menu);
         var playState = controller.AddState("Play", play, loop: false);
+        var runState = controller.AddState(CameraController.RunViewState, Pose("CameraRun", run, runAngle));
         controller.DefaultState = menuState;
         menuState.AddTransition(playState).When("TriPlay");
+        playState.AddTransition(runState).WithExitTime(1f);
         // A reset while already in the menu view restarts it, so the trigger never waits for a later run.
         controller.AddAnyStateTransition(menuState).When("TriReset").AllowTransitionToSelf();
 
@@ -121,5 +123,14 @@ public static class MainPageBuilder
         animator.Controller = controller;
         camera.Transform.LocalPosition = MenuCameraPoint;
         camera.Transform.LocalEulerAngles = MenuCameraAngle;
+    }
+
+    // A clip that holds the camera still at one pose.
+    private static AnimationClip Pose(string name, Vector3 point, Vector3 angle)
+    {
+        var clip = new AnimationClip(name, 1f, loop: true);
+        clip.SetPosition("", AnimationCurve.Constant(point.X), AnimationCurve.Constant(point.Y), AnimationCurve.Constant(point.Z));
+        clip.SetEuler("", AnimationCurve.Constant(angle.X), AnimationCurve.Constant(angle.Y), AnimationCurve.Constant(angle.Z));
+        return clip;
     }
 }

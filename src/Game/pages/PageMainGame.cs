@@ -369,6 +369,7 @@ public partial class PageMainGame : Behaviour
         Modules.ResetGame();
 
         GetComponent<TerrainController>()?.ResetTerrain();
+        GetComponent<CameraController>()?.CallStart();
 
         CreateCharacters();
         CheckTapNow();

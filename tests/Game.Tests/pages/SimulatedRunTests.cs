@@ -144,7 +144,19 @@ public sealed class SimulatedRunTests : IDisposable
         // earlier days, stays out of reach, so the results page follows.
         Modules.totalScore = 10_000_000f;
         Modules.SaveScore();
-        Assert.True(host.StepUntil(() => offer.ActiveSelf, 60 * 60));
+        // A fall into water ends a run without an offer: go again until a crash brings the offer.
+        for (int attempt = 0; attempt < 5 && !offer.ActiveSelf; attempt++)
+        {
+            host.StepUntil(() => offer.ActiveSelf || !Modules.containMainGame!.ActiveSelf, 60 * 60);
+            if (offer.ActiveSelf) break;
+            var shown = ShownPage();
+            if (shown == Modules.containAchievement) ClaimOnResults(shown);
+            Tap(Child(shown, "ButtonPlay"));
+            host.StepSeconds(0.8f);
+            Tap(page.targetBGButton!);
+            Assert.True(host.StepUntil(() => Modules.statusGame == StatusGame.play, 300));
+        }
+        Assert.True(offer.ActiveSelf);
         host.StepSeconds(DialogsBuilder.OpenTime);
         float score = Modules.scorePlayer, bestBefore = Modules.totalScore;
         int coinsBefore = Modules.totalCoin;
