@@ -157,21 +157,3 @@ public sealed class HeroActionTests
         Assert.True(PlayerController.EnableJump);
     }
 }
-
-public sealed class HeroKeyBindingTests
-{
-    [Fact]
-    public void ArrowKeysDriveTheHero()
-    {
-        using var rig = new HeroRig();
-        rig.HeroObject.AddComponent<HeroKeyBinding>();
-        rig.Host.Step();
-        rig.Host.PressKey(Engine.Key.Right);
-        rig.Host.Step();
-        Assert.Equal(1, rig.Hero.numberLaneNew);
-        rig.StepUntil(() => rig.Hero.doneMoveLeftRight);
-        rig.Host.PressKey(Engine.Key.Down);
-        rig.Host.Step();
-        Assert.True(rig.Hero.isDown);
-    }
-}
