@@ -7,8 +7,8 @@ using Game.state;
 namespace Game.Scenes;
 
 /// <summary>
-/// Plain stand-ins for the pages a run leads to until those pages are built: the new-best, mystery-box and results
-/// pages after the run's end. Each lets the player go on: go home or play again.
+/// Plain stand-ins for the pages a run leads to until those pages are built: the new-best and mystery-box pages after
+/// the run's end. Each lets the player go on: go home or play again. The results page is the real one.
 /// </summary>
 public static class PageStandIns
 {
@@ -16,7 +16,7 @@ public static class PageStandIns
     {
         page.containHighScore = Page("ContainHighScore", "NEW BEST!", page);
         page.containOpenBox = Page("ContainOpenBox", "MYSTERY BOX", page);
-        page.containAchievement = Page("ContainAchievement", "RESULTS", page);
+        page.containAchievement = ResultsPageBuilder.Build();
     }
 
     // A page root with its "MainCamera" child, as the run's end expects, and an interface to leave it.

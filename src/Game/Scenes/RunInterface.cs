@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Animation;
 using Engine.UI;
 using Game.pages;
 using Game.runner;
@@ -16,6 +17,13 @@ public static class RunInterface
     public static readonly Vector2 BoosterSize = new(96f, 96f);
     /// <summary>The targets panel's size; it slides between local y 1000 (out) and 175 (in).</summary>
     public static readonly Vector2 TargetPanelSize = new(400f, 420f);
+    public static readonly Vector2 MissionPanelSize = new(150f, 44f);
+    /// <summary>The challenge row's centre, below the best-score marker.</summary>
+    public static readonly Vector2 ChallengeRowPoint = new(0f, 180f);
+    public const float ChallengeLetterWidth = 30f;
+    /// <summary>The bonus-road banner's animation state and its length in seconds.</summary>
+    public const string BonusBannerState = "TextEffectBonusRoadRun";
+    public const float BonusBannerSeconds = 2f;
 
     public static void Build(Transform canvas, PageMainGame page)
     {
@@ -62,14 +70,15 @@ public static class RunInterface
         PowerUps.PowerUpInterface.Build(t, page.containMainGame.Exists() ? page.containMainGame!.Transform : canvas, page);
         page.panelHighScoreNow = HighScoreMarker(t);
         page.panelGameGuide = Guide(t);
-        page.panelMissions = Note(t, "PanelMissions", "MISSION", new Vector2(0f, 250f));
-        page.panelChallenge = Note(t, "PanelChallenge", "CHALLENGE", new Vector2(0f, 200f));
-        page.challengeText = Hidden(t, "ChallengeText");
+        page.panelMissions = MissionPanel(t);
+        // The letters' backing comes first so the letters draw over it.
+        page.challengeText = ChallengeBacking(t);
+        page.panelChallenge = ChallengePanel(t);
         page.panelViewEnemy = Hidden(t, "PanelViewEnemy");
         page.panelBonus = Hidden(t, "PanelBonus");
         page.panelCrackGlass = Hidden(t, "PanelCrackGlass");
         page.panelBGEffectBonus = Hidden(t, "PanelBGEffectBonus");
-        page.panelTextEffectBonus = Hidden(t, "PanelTextEffectBonus");
+        page.panelTextEffectBonus = BonusRoadBanner(t);
         page.panelTextEffectWinLose = Hidden(t, "PanelTextEffectWinLose");
     }
 
@@ -125,12 +134,74 @@ public static class RunInterface
         return guide;
     }
 
-    private static SceneObject Note(Transform parent, string name, string title, Vector2 position)
+    // The day's mission under the pause button: the item's picture and "taken/needed".
+    private static SceneObject MissionPanel(Transform parent)
     {
-        var panel = InterfaceKit.Rect(parent, name, new Vector2(260f, 40f), position, InterfaceKit.Shade);
-        InterfaceKit.Label(panel.Transform, "Text", title, new Vector2(260f, 40f), Vector2.Zero, 20);
+        var panel = InterfaceKit.Rect(parent, "PanelMissions", MissionPanelSize, Vector2.Zero, InterfaceKit.Shade);
+        InterfaceKit.Anchor(panel, new Vector2(0f, 1f), new Vector2(14f, -80f));
+        var p = panel.Transform;
+        var icon = InterfaceKit.Rect(p, "IconMissions", new Vector2(36f, 36f), new Vector2(-MissionPanelSize.X * 0.5f + 24f, 0f), Color.White);
+        icon.PreserveAspect = true;
+        var holder = InterfaceKit.Group(p, "TextMissions", new Vector2(MissionPanelSize.X - 48f, MissionPanelSize.Y), new Vector2(22f, 0f));
+        var text = InterfaceKit.Label(holder.Transform, "TextMissions", "0/0", new Vector2(MissionPanelSize.X - 48f, MissionPanelSize.Y), Vector2.Zero, 24,
+            colour: InterfaceKit.Accent);
+        text.Bold = true;
         panel.SceneObject.SetActive(false);
         return panel.SceneObject;
+    }
+
+    // A light strip behind the challenge letters, shown and hidden with them.
+    private static SceneObject ChallengeBacking(Transform parent)
+    {
+        var strip = InterfaceKit.Rect(parent, "ChallengeText", new Vector2(300f, 48f), ChallengeRowPoint, new Color(1f, 1f, 1f, 0.75f));
+        strip.SceneObject.SetActive(false);
+        return strip.SceneObject;
+    }
+
+    // The challenge word's letters in a row: "Content" holds the letter template "Text"; its copies line up beside it.
+    private static SceneObject ChallengePanel(Transform parent)
+    {
+        var panel = InterfaceKit.Group(parent, "PanelChallenge", new Vector2(300f, 48f), ChallengeRowPoint);
+        var content = InterfaceKit.Group(panel.Transform, "Content", new Vector2(300f, 48f), Vector2.Zero);
+        content.AddComponent<RowLayout>().spacing = ChallengeLetterWidth;
+        var letter = InterfaceKit.Label(content.Transform, "Text", "", new Vector2(ChallengeLetterWidth, 48f), Vector2.Zero, 34);
+        letter.Bold = true;
+        letter.SceneObject.AddComponent<Outline>().EffectColor = new Color(0f, 0f, 0f, 0.6f);
+        panel.SetActive(false);
+        return panel;
+    }
+
+    // "BONUS" over "ROAD": the lines (child 1) grow in, hold, and shrink away; the clip's end hides the banner.
+    private static SceneObject BonusRoadBanner(Transform parent)
+    {
+        var banner = InterfaceKit.Group(parent, "PanelTextEffectBonus", new Vector2(420f, 200f), new Vector2(0f, 10f));
+        var glow = InterfaceKit.Rect(banner.Transform, "Glow", new Vector2(420f, 200f), Vector2.Zero, new Color(0f, 0f, 0f, 0.35f));
+        var lines = InterfaceKit.Group(banner.Transform, "Lines", new Vector2(420f, 200f), Vector2.Zero);
+        BannerLine(lines.Transform, "TextTop", new Vector2(0f, 42f));
+        BannerLine(lines.Transform, "TextBottom", new Vector2(0f, -42f));
+
+        var clip = new AnimationClip(BonusBannerState, BonusBannerSeconds, false);
+        var grow = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.25f, 1.15f), new Keyframe(0.4f, 1f),
+            new Keyframe(BonusBannerSeconds - 0.3f, 1f), new Keyframe(BonusBannerSeconds, 0f));
+        clip.SetUniformScale("Lines", grow);
+        clip.SetAlpha("Glow", new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.25f, 0.35f),
+            new Keyframe(BonusBannerSeconds - 0.3f, 0.35f), new Keyframe(BonusBannerSeconds, 0f)));
+        clip.AddEvent(BonusBannerSeconds, nameof(DeactiveMessageBox.DeactiveBox));
+        var controller = new AnimatorController("PanelTextEffectBonus");
+        controller.DefaultState = controller.AddState(BonusBannerState, clip, 1f, false);
+        banner.AddComponent<Animator>().Controller = controller;
+        banner.AddComponent<DeactiveMessageBox>();
+        glow.RaycastTarget = false;
+        banner.SetActive(false);
+        return banner;
+    }
+
+    private static void BannerLine(Transform lines, string name, Vector2 position)
+    {
+        var text = InterfaceKit.Label(lines, name, "", new Vector2(420f, 84f), position, 72);
+        text.Bold = true;
+        text.SceneObject.AddComponent<Gradient_Game>();
+        text.SceneObject.AddComponent<Outline>().EffectColor = new Color(0.25f, 0.1f, 0f, 0.8f);
     }
 
     private static SceneObject Hidden(Transform parent, string name)

@@ -293,11 +293,10 @@ public sealed class MainPageTests : IDisposable
         Modules.dataMissionsUse = "0;0;1;10;1;2";
         Modules.dataChallengeUse = "0;0;RUN;coins;5,10";
         var page = rig.Build();
-        // The panels' rows, as the run screen lays them out: the mission count and the challenge's letter row.
-        var count = new SceneObject("TextMissions", Modules.panelMissions!.Transform).AddComponent<Engine.UI.Text>();
+        // The panels' rows as the run screen lays them out: the mission count and the challenge's letter row.
+        var count = Modules.panelMissions!.Transform.Find("TextMissions/TextMissions")!.SceneObject.GetComponent<Engine.UI.Text>()!;
         count.Value = "stale";
-        var letters = new SceneObject("Content", Modules.panelChallenge!.Transform);
-        new SceneObject("Text", letters.Transform).AddComponent<Engine.UI.Text>();
+        var letters = Modules.panelChallenge!.Transform.Find("Content")!;
         rig.ToStart();
         rig.Host.StepUntil(() => Modules.statusGame == StatusGame.play, 200);
         Assert.True(Modules.panelMissions!.ActiveSelf);
@@ -305,7 +304,7 @@ public sealed class MainPageTests : IDisposable
         // Shown filled in with this run's counts, not what an earlier run left.
         Assert.Equal("0/10", count.Value);
         rig.Host.Step();
-        Assert.Equal(3, letters.Transform.ChildCount);
+        Assert.Equal(3, letters.ChildCount);
         rig.Host.StepSeconds(1.9f);
         Assert.True(Modules.panelChallenge.ActiveSelf);
         rig.Host.StepSeconds(0.2f);

@@ -36,6 +36,7 @@ public sealed class SimulatedRunTests : IDisposable
         SceneManager.ClearRegistry();
         RunnerHooks.Clear();
         PageMainGame.Instance = null;
+        PageAchievement.Instance = null;
         Time.TimeScale = 1f;
         RenderSettings.Reset();
         game.Dispose();
@@ -118,7 +119,9 @@ public sealed class SimulatedRunTests : IDisposable
             }
             if (!Modules.containMainGame!.ActiveSelf)
             {
-                Tap(Child(ShownPage(), "ButtonPlay"));
+                var shown = ShownPage();
+                if (shown == Modules.containAchievement) ClaimOnResults(shown);
+                Tap(Child(shown, "ButtonPlay"));
                 Assert.True(page.containUITarget.ActiveSelf);
                 host.StepSeconds(0.8f);
                 Tap(page.targetBGButton!);
@@ -137,13 +140,18 @@ public sealed class SimulatedRunTests : IDisposable
             string.Concat(digits.Select(d => d.Value)));
 
         // No more swipes: the hero runs into something, the offer opens and is declined by a tap beside it. This is
-        // the first game over ever, so the bonus box comes first; its button ends the run.
+        // the first game over ever, so the bonus box comes first; its button ends the run. The player's best, from
+        // earlier days, stays out of reach, so the results page follows.
+        Modules.totalScore = 10_000_000f;
+        Modules.SaveScore();
         // A fall into water ends a run without an offer: go again until a crash brings the offer.
         for (int attempt = 0; attempt < 5 && !offer.ActiveSelf; attempt++)
         {
             host.StepUntil(() => offer.ActiveSelf || !Modules.containMainGame!.ActiveSelf, 60 * 60);
             if (offer.ActiveSelf) break;
-            Tap(Child(ShownPage(), "ButtonPlay"));
+            var shown = ShownPage();
+            if (shown == Modules.containAchievement) ClaimOnResults(shown);
+            Tap(Child(shown, "ButtonPlay"));
             host.StepSeconds(0.8f);
             Tap(page.targetBGButton!);
             Assert.True(host.StepUntil(() => Modules.statusGame == StatusGame.play, 300));
@@ -164,14 +172,22 @@ public sealed class SimulatedRunTests : IDisposable
         host.Step(2);
         Assert.False(bonus.ActiveSelf);
 
-        // A new best score opens the new-best page and is saved; otherwise the results page follows.
+        // The best was not beaten: it stays as saved and the results page follows.
         Assert.False(Modules.containMainGame!.ActiveSelf);
-        bool best = score > bestBefore;
-        var next = best ? Modules.containHighScore! : Modules.containAchievement!;
+        var next = Modules.containAchievement!;
         Assert.True(next.ActiveSelf);
         Assert.Same(next, ShownPage());
-        Assert.Equal(Math.Max(score, bestBefore), Modules.totalScore);
+        Assert.Equal(bestBefore, Modules.totalScore);
         Assert.Equal(EngineMath.RoundToInt(Modules.totalScore).ToString(System.Globalization.CultureInfo.InvariantCulture), SaveLoadData.LoadData("SaveScore", true));
+
+        // The results page counts the run's score and coins up and pays the run's coins once at the claim.
+        host.StepSeconds(1.5f);
+        Assert.Equal(EngineMath.RoundToInt(score).ToString(System.Globalization.CultureInfo.InvariantCulture),
+            Modules.GetChildGameObject(next, "TextHighScore")!.GetComponent<Text>()!.Value);
+        Assert.Equal(Modules.coinPlayer.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            Modules.GetChildGameObject(next, "TextHighCoin")!.GetComponent<Text>()!.Value);
+        Assert.NotNull(PageAchievement.Instance!.MainCharacter);
+        ClaimOnResults(next);
 
         // Home: the menu again, with a fresh hero on the track rebuilt from the saved resume point.
         Tap(Child(next, "ButtonHome"));
@@ -198,6 +214,16 @@ public sealed class SimulatedRunTests : IDisposable
         var rect = target.SceneObject.GetComponent<RectLayout>()!.ScreenRect;
         host.Tap(new Vector2(rect.X + rect.Width * 0.5f, rect.Y + rect.Height * 0.5f));
         host.Step(3);
+    }
+
+    // The claim pays the run's coins once and puts Play in the claim controls' place.
+    private void ClaimOnResults(SceneObject results)
+    {
+        int total = Modules.totalCoin, run = Modules.coinPlayer;
+        Tap(Child(results, "ButtonClaim"));
+        Assert.Equal(total + run, Modules.totalCoin);
+        Assert.False(Modules.GetChildGameObject(results, "ButtonClaim")!.ActiveSelf);
+        Assert.True(Modules.GetChildGameObject(results, "ButtonPlay")!.ActiveSelf);
     }
 
     private static SceneObject ShownPage()

@@ -36,8 +36,8 @@ public sealed class PowerUpSceneTests : IDisposable
         host.Step(3);
     }
 
-    [Fact]
-    public void ARunFromTheMenuWearsThePowerUpsGearAndShowsTheirPanels()
+    // Loads the game and starts a run past the first-run tutorial (which forbids the hoverboard), as the player's taps would.
+    private PageMainGame StartRun()
     {
         Rng.Seed(3);
         host = new HeadlessHost(Frame, true, 480, 800);
@@ -47,16 +47,21 @@ public sealed class PowerUpSceneTests : IDisposable
         Assert.True(host.StepUntil(() => SceneManager.ActiveScene?.Name == SceneNames.MainGame, 3000));
         host.Step(2);
         var page = PageMainGame.Instance!;
-        // Past the first-run tutorial, which forbids the hoverboard.
         Modules.gameGuide = "NO";
-        Assert.Equal(10, Modules.listSkisUse.Count);
-        Assert.Equal(6, Modules.listIconItem.Count);
-        Assert.NotNull(Modules.iconHeadStart);
-
         Tap(SceneObject.Find("ButtonTapToPlay")!.GetComponent<Button>()!);
         host.StepSeconds(0.8f);
         Tap(page.targetBGButton!);
         Assert.True(host.StepUntil(() => Modules.statusGame == StatusGame.play, 400));
+        return page;
+    }
+
+    [Fact]
+    public void ARunFromTheMenuWearsThePowerUpsGearAndShowsTheirPanels()
+    {
+        StartRun();
+        Assert.Equal(10, Modules.listSkisUse.Count);
+        Assert.Equal(6, Modules.listIconItem.Count);
+        Assert.NotNull(Modules.iconHeadStart);
 
         var heroObject = Modules.mainCharacter!;
         var hero = heroObject.GetComponent<HeroController>()!;
@@ -86,5 +91,56 @@ public sealed class PowerUpSceneTests : IDisposable
             var r = panel.GetComponent<RectLayout>()!.ScreenRect;
             Assert.True(r.X > button.X + button.Width && r.X + r.Width <= 480f && r.Y >= 0f && r.Y + r.Height <= 800f, r.ToString());
         }
+    }
+
+    [Fact]
+    public void TheRunScreenShowsTheMissionCounterTheChallengeLettersAndTheBonusRoadBanner()
+    {
+        var page = StartRun();
+        Modules.dataMissionsUse = "m";
+        Modules.runItemMissions = 3;
+        Modules.totalItemMissions = 10;
+        Modules.dataChallengeUse = "c";
+        Modules.listTextRequire = ["R", "U", "N", "N", "E", "R"];
+        Modules.listTextColect = ["R", "U"];
+        page.ShowMissionsChallenge();
+        host.Step(2);
+
+        var missions = Modules.panelMissions!;
+        Assert.True(missions.ActiveInHierarchy);
+        Assert.Equal("3/10", missions.Transform.Find("TextMissions/TextMissions")!.SceneObject.GetComponent<Text>()!.Value);
+
+        // Six letters side by side on the screen, two collected.
+        Assert.True(Modules.panelChallenge!.ActiveInHierarchy && Modules.challengeText!.ActiveInHierarchy);
+        var content = Modules.panelChallenge.Transform.Find("Content")!;
+        Assert.Equal(6, content.ChildCount);
+        var word = "";
+        float lastX = float.NegativeInfinity;
+        int yellow = 0;
+        for (int i = 0; i < content.ChildCount; i++)
+        {
+            var letter = content.GetChild(i).SceneObject;
+            word += letter.GetComponent<Text>()!.Value;
+            if (letter.GetComponent<Text>()!.Color.Equals(Modules.LetterCollected)) yellow++;
+            var r = letter.GetComponent<RectLayout>()!.ScreenRect;
+            Assert.True(r.X >= lastX + r.Width * 0.9f && r.X >= 0f && r.X + r.Width <= 480f, r.ToString());
+            lastX = r.X;
+        }
+        Assert.Equal("RUNNER", word);
+        Assert.Equal(2, yellow);
+        host.StepSeconds(2.1f);
+        Assert.False(Modules.panelChallenge.ActiveInHierarchy);
+        Assert.True(missions.ActiveInHierarchy);
+
+        Modules.ShowMessageBonusRoad(2);
+        host.Step();
+        var banner = Modules.panelTextEffectBonus!;
+        Assert.True(banner.ActiveInHierarchy);
+        var lines = banner.Transform.GetChild(1);
+        Assert.Equal("BONUS", lines.GetChild(0).SceneObject.GetComponent<Text>()!.Value);
+        Assert.Equal("ROAD", lines.GetChild(1).SceneObject.GetComponent<Text>()!.Value);
+        // The banner's clip ends by putting it away.
+        host.StepSeconds(RunInterface.BonusBannerSeconds + 0.2f);
+        Assert.False(banner.ActiveInHierarchy);
     }
 }

@@ -1,0 +1,215 @@
+using System.Numerics;
+using Engine;
+using Engine.Animation;
+using Engine.Physics;
+using Engine.Rendering;
+using Engine.UI;
+using Game.pages;
+using Game.state;
+
+namespace Game.Scenes;
+
+/// <summary>
+/// The results page: its root (hidden until a page opens it) with the controller on the child "MainCamera", which
+/// also views the hero model standing apart from the track, and an interface of the counts, the multiplier needle
+/// over its five zones, the claim controls, the offers, the leaderboard's place and the way on.
+/// </summary>
+public static class ResultsPageBuilder
+{
+    // ---- the hero on show, far above the track so the view holds nothing else ----
+    public static readonly Vector3 PointShowHero = new(0f, 200f, 0f);
+    public static readonly Vector3 ViewPoint = new(1.1f, 201.2f, -7f);
+    public static readonly Vector3[] HeroTurns = [new(0f, 180f, 0f), new(0f, 160f, 0f), new(0f, 200f, 0f)];
+
+    // ---- the needle ----
+    /// <summary>Seconds of one swing from one side to the other and back.</summary>
+    public const float SwingTime = 1.6f;
+    public const float SwingAngle = 58f;
+    /// <summary>Distance of the needle's tip (and of the zones' middles) from its pivot, in canvas units.</summary>
+    public const float NeedleLength = 105f;
+    /// <summary>Degrees of the swing each zone covers; zones "1" to "5" run from the left.</summary>
+    public const float ZoneAngle = 24f;
+    public static readonly Vector2 ZoneSize = new(42f, 34f);
+    public static readonly Vector2 TipSize = new(2f, 2f);
+
+    public static readonly Color PageColour = Color.FromBytes(28, 36, 60);
+    private static readonly Color[] ZoneColours =
+    [
+        Color.FromBytes(80, 150, 230), Color.FromBytes(90, 190, 90), Color.FromBytes(240, 180, 40),
+        Color.FromBytes(90, 190, 90), Color.FromBytes(80, 150, 230),
+    ];
+
+    /// <summary>Builds the hidden results root; the main page hands it to the game state.</summary>
+    public static SceneObject Build()
+    {
+        var root = new SceneObject("ContainAchievement");
+        // Hidden before anything is added, so nothing of the page starts until the first opening.
+        root.SetActive(false);
+        var cameraObject = new SceneObject("MainCamera", root.Transform);
+        cameraObject.Transform.Position = ViewPoint;
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.BackgroundColor = PageColour;
+        camera.FarClipPlane = 60f;
+
+        var page = cameraObject.AddComponent<PageAchievement>();
+        page.pointShowHero = PointShowHero;
+        page.scaleShowHero = Vector3.One;
+        page.mainCharacterRotations.AddRange(HeroTurns);
+
+        var canvas = InterfaceKit.Canvas(root.Transform, "Interface", sortOrder: 1);
+        var t = canvas.Transform;
+        Counts(t, page);
+        Leaderboard(t, page);
+        Needle(t, page);
+        Claims(t, page);
+        Offers(t, page);
+        Navigation(t, page);
+        var popUp = InterfaceKit.Layer(t, "SpinWheelUnlockedPopUp", shown: false);
+        InterfaceKit.Rect(popUp.Transform, "Shade", Vector2.Zero, Vector2.Zero, InterfaceKit.Shade, stretch: true, raycast: true);
+        page.mSpinWheelUnlockedPopUp = popUp;
+        return root;
+    }
+
+    private static void Counts(Transform t, PageAchievement page)
+    {
+        var top = InterfaceKit.Rect(t, "PanelCounts", new Vector2(460f, 250f), new Vector2(0f, 265f), InterfaceKit.Panel).Transform;
+        InterfaceKit.Label(top, "Title", "RESULTS", new Vector2(400f, 50f), new Vector2(0f, 95f), 38, colour: InterfaceKit.Accent);
+        page.textScore = InterfaceKit.Label(top, "TextScore", "SCORE", new Vector2(200f, 30f), new Vector2(-110f, 50f), 20);
+        page.textHighScore = CountLabel(top, "TextHighScore", new Vector2(-110f, 12f), 36);
+        InterfaceKit.Label(top, "TextCoins", "COINS", new Vector2(200f, 30f), new Vector2(110f, 50f), 20);
+        page.textHighCoin = CountLabel(top, "TextHighCoin", new Vector2(110f, 12f), 36);
+        InterfaceKit.Label(top, "TextBest", "BEST", new Vector2(100f, 30f), new Vector2(-60f, -35f), 18, TextAnchor.MiddleRight);
+        page.fbScore = InterfaceKit.Label(top, "FbScore", "0", new Vector2(160f, 30f), new Vector2(70f, -35f), 22, TextAnchor.MiddleLeft, InterfaceKit.Accent);
+        var beat = InterfaceKit.Label(top, "TextYouBeat", "", new Vector2(420f, 30f), new Vector2(0f, -80f), 20);
+        beat.SceneObject.AddComponent<beaatplayerDeatails>().PlayerBeat = beat;
+    }
+
+    // A count label with its count-up, a second long.
+    private static Text CountLabel(Transform parent, string name, Vector2 position, int fontSize)
+    {
+        var label = InterfaceKit.Label(parent, name, "0", new Vector2(200f, 44f), position, fontSize);
+        label.SceneObject.AddComponent<EffectUpScore>().timeEffect = 50;
+        return label;
+    }
+
+    // The lists arrive from the server; until then each tab shows its loading panel.
+    private static void Leaderboard(Transform t, PageAchievement page)
+    {
+        var board = InterfaceKit.Rect(t, "PanelLeaderboard", new Vector2(220f, 190f), new Vector2(115f, 35f), InterfaceKit.Panel).Transform;
+        page.textTopCountryA = InterfaceKit.Label(board, "TextTopCountry", "TOP COUNTRY", new Vector2(200f, 30f), new Vector2(0f, 75f), 18, colour: InterfaceKit.Accent);
+        page.parentListFriend = Tab(board, "ParentListFriend", false);
+        page.parentListCountry = Tab(board, "ParentListCountry", true);
+        page.parentListWorld = Tab(board, "ParentListWorld", false);
+        page.parentListMultiplayer = Tab(board, "ParentListMultiplayer", false);
+        page.panelLoadingC = LoadingPanel(page.parentListCountry.Transform, "PanelLoadingC", out page.textLoadingC);
+        page.panelLoadingB = LoadingPanel(page.parentListWorld.Transform, "PanelLoadingB", out page.textLoadingB);
+        page.panelLoadingD = LoadingPanel(page.parentListMultiplayer.Transform, "PanelLoadingD", out page.textLoadingD);
+    }
+
+    private static SceneObject Tab(Transform board, string name, bool shown)
+    {
+        var tab = InterfaceKit.Group(board, name, new Vector2(210f, 150f), new Vector2(0f, -15f));
+        tab.SetActive(shown);
+        return tab;
+    }
+
+    private static SceneObject LoadingPanel(Transform tab, string name, out Text label)
+    {
+        var panel = InterfaceKit.Layer(tab, name);
+        label = InterfaceKit.Label(panel.Transform, "TextLoading", "Loading", new Vector2(200f, 30f), Vector2.Zero, 20);
+        panel.AddComponent<TextLoading>();
+        return panel;
+    }
+
+    // The needle swings over five zones; stopped, its tip's collider meets the zone it points at.
+    private static void Needle(Transform t, PageAchievement page)
+    {
+        var meter = InterfaceKit.Group(t, "Meter", new Vector2(300f, 150f), new Vector2(0f, -150f));
+        var pivot = new Vector2(0f, -65f);
+        for (int i = 0; i < 5; i++)
+        {
+            float angle = 2f * ZoneAngle - i * ZoneAngle;
+            var zone = InterfaceKit.Rect(meter.Transform, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture),
+                ZoneSize, pivot + Tip(angle), ZoneColours[i]);
+            zone.Transform.LocalEulerAngles = new Vector3(0f, 0f, angle);
+            var box = zone.SceneObject.AddComponent<BoxCollider2D>();
+            // As wide as the zone's share of the arc, so neighbouring zones meet and the tip always touches one.
+            box.Size = new Vector2(2f * NeedleLength * MathF.Sin(ZoneAngle * 0.5f * EngineMath.Deg2Rad) + 0.5f, ZoneSize.Y);
+            box.IsTrigger = true;
+            int multiplier = neddlemove.ZoneMultiplier(zone.SceneObject.Name);
+            InterfaceKit.Label(zone.Transform, "Text", "x" + multiplier.ToString(System.Globalization.CultureInfo.InvariantCulture), ZoneSize, Vector2.Zero, 18);
+        }
+
+        var needle = RectLayout.CreateObject("Needle", meter.Transform);
+        needle.SetCentered(new Vector2(6f, NeedleLength + 12f), pivot);
+        needle.Pivot = new Vector2(0.5f, 0f);
+        needle.AnchoredPosition = pivot;
+        var o = needle.SceneObject;
+        o.AddComponent<Image>().Color = InterfaceKit.Ink;
+        var body = o.AddComponent<Rigidbody2D>();
+        body.IsKinematic = true;
+        var tip = o.AddComponent<BoxCollider2D>();
+        tip.Size = TipSize;
+        tip.Offset = new Vector2(0f, NeedleLength);
+        tip.IsTrigger = true;
+        tip.Enabled = false;
+
+        var swing = new AnimationClip("NeedleSwing", SwingTime, loop: true);
+        swing.SetEuler("", null, null, new AnimationCurve(
+            new Keyframe(0f, -SwingAngle), new Keyframe(SwingTime * 0.5f, SwingAngle), new Keyframe(SwingTime, -SwingAngle)));
+        var player = o.AddComponent<LegacyAnimation>();
+        player.Clip = swing;
+        player.AddClip(swing);
+        o.AddComponent<neddlemove>();
+        page.NeddleAnimation = player;
+        page.needle = o;
+    }
+
+    /// <summary>The tip's place from the needle's pivot when the needle is turned by <paramref name="angle"/> degrees (positive to the left).</summary>
+    public static Vector2 Tip(float angle)
+    {
+        float r = angle * EngineMath.Deg2Rad;
+        return new Vector2(-MathF.Sin(r), MathF.Cos(r)) * NeedleLength;
+    }
+
+    private static void Claims(Transform t, PageAchievement page)
+    {
+        var claim = InterfaceKit.Button(t, "ButtonClaim", "CLAIM", new Vector2(200f, 60f), new Vector2(-110f, -258f), InterfaceKit.ButtonBlue, page.ClaimBtnClick, 22);
+        InterfaceKit.LabelOf(claim)!.Transform.LocalPosition = new Vector3(0f, 12f, 0f);
+        page.No_ofCoinsClaim = InterfaceKit.Label(claim.Transform, "TextCoinsClaim", "0", new Vector2(180f, 24f), new Vector2(0f, -14f), 18, colour: InterfaceKit.Accent);
+        page.ClaimBtn = claim.SceneObject;
+        page.Claim2xBtn = InterfaceKit.Button(t, "ButtonClaim2x", "2X CLAIM", new Vector2(200f, 60f), new Vector2(110f, -258f), InterfaceKit.ButtonGreen, page.DoubleCoins, 22).SceneObject;
+        var play = InterfaceKit.Button(t, "ButtonPlay", "PLAY", new Vector2(260f, 64f), new Vector2(0f, -258f), InterfaceKit.ButtonGreen, page.ButtonPlayClick, 28);
+        page.textPlay = InterfaceKit.LabelOf(play);
+        play.SceneObject.SetActive(false);
+        page.PlayBtn = play.SceneObject;
+    }
+
+    // The double-coins offer, the free spin that replaces it when due, and free coins for openings without a run.
+    private static void Offers(Transform t, PageAchievement page)
+    {
+        var place = new Vector2(0f, -322f);
+        var size = new Vector2(300f, 48f);
+        var doubleCoin = InterfaceKit.Button(t, "ButtonDoubleCoin", "", size, place, InterfaceKit.ButtonGreen, page.DoubleCoins);
+        page.textDoubleCoin = InterfaceKit.Label(doubleCoin.Transform, "TextDoubleCoin", "DOUBLE COINS", new Vector2(170f, 40f), new Vector2(-55f, 0f), 18);
+        page.doubleCoinText = InterfaceKit.Label(doubleCoin.Transform, "TextDoubleCoinValue", "0", new Vector2(110f, 40f), new Vector2(90f, 0f), 22, colour: InterfaceKit.Accent);
+        page.doubleCoin = doubleCoin;
+        var spin = InterfaceKit.Button(t, "ButtonFreeSpin", "FREE SPIN", size, place, InterfaceKit.Accent, page.ButtonFreeSpinClick, 22);
+        spin.SceneObject.SetActive(false);
+        page.mFreeSpin = spin.SceneObject;
+        var free = InterfaceKit.Button(t, "ButtonFreeCoins", "FREE COINS", size, place, InterfaceKit.ButtonBlue, page.FreeCoins, 22);
+        free.SceneObject.SetActive(false);
+        page.mFreeCoin = free;
+    }
+
+    private static void Navigation(Transform t, PageAchievement page)
+    {
+        var size = new Vector2(86f, 44f);
+        const float y = -374f;
+        InterfaceKit.Button(t, "ButtonHome", "HOME", size, new Vector2(-188f, y), InterfaceKit.ButtonGrey, page.ButtonGoHomeClick, 16);
+        InterfaceKit.Button(t, "ButtonShop", "SHOP", size, new Vector2(-94f, y), InterfaceKit.ButtonGrey, page.ButtonShopClick, 16);
+        InterfaceKit.Button(t, "ButtonHero", "HEROES", size, new Vector2(0f, y), InterfaceKit.ButtonGrey, page.ButtonVeruzireClick, 16);
+        InterfaceKit.Button(t, "ButtonMoreGames", "MORE", size, new Vector2(94f, y), InterfaceKit.ButtonGrey, page.ButtonMoreGamesClick, 16);
+        InterfaceKit.Button(t, "ButtonShare", "SHARE", size, new Vector2(188f, y), InterfaceKit.ButtonGrey, page.ShareClick, 16);
+    }
+}
