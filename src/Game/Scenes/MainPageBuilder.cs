@@ -83,6 +83,7 @@ public static class MainPageBuilder
         RunInterface.BuildTargets(canvas.Transform, page);
         PageStandIns.Build(page);
         DialogsBuilder.Build(canvas.Transform, page);
+        SettingsDialogsBuilder.Build(canvas.Transform, page, root.Transform.Find("CurvedWorld")?.SceneObject);
         return page;
     }
 

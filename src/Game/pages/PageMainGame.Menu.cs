@@ -330,13 +330,13 @@ public partial class PageMainGame
         SetShown(containDailyBonus, true);
     }
 
-    /// <summary>Delayed call: the rate prompt's checks; the menu shows nothing further when they pass.</summary>
+    /// <summary>Delayed call: the rate prompt; when its checks pass and no dialog is shown, the rate dialog opens.</summary>
     public void ShowRateBox()
     {
         if (Modules.statusGame != StatusGame.menu) return;
         if (!Modules.containMainGame.Exists() || !Modules.containMainGame!.ActiveSelf) return;
         if (!containUIMenu.Exists() || !containUIMenu!.ActiveSelf) return;
-        CheckNoMessageShow();
+        if (CheckNoMessageShow() && Modules.clickRate == 0) OpenDialog(mesRate);
     }
 
     /// <summary>True when no dialog of the main page is shown.</summary>

@@ -92,6 +92,8 @@ public partial class PageMainGame : Behaviour
     public SceneObject? listLanguageBox, shareFBBox, inviteFBBox, networkBox, roomBox, bonusFirstBox, findOpponentsBox, resultOnlineBox, parentResultOnline;
     public SceneObject? mesMissions, mesSpin, mFreeCoinsPopup, mKeyAnimImage, introPage, freePromoCodePage, sharePopup, dailyChallengePopup;
     public Text? mFreeCoinsPopupRewardText, rateDescription, shareDescription;
+    /// <summary>The rate dialog, which the rate prompt opens when nothing else is shown.</summary>
+    public SceneObject? mesRate;
     #endregion
 
     #region Scene references: collectibles and the targets panel
