@@ -336,8 +336,15 @@ public partial class PageMainGame
         if (Modules.statusGame != StatusGame.menu) return;
         if (!Modules.containMainGame.Exists() || !Modules.containMainGame!.ActiveSelf) return;
         if (!containUIMenu.Exists() || !containUIMenu!.ActiveSelf) return;
-        if (CheckNoMessageShow() && Modules.clickRate == 0) OpenDialog(mesRate);
+        // Asked at most once per launch: a player going back to the menu after every run is not asked each time.
+        if (CheckNoMessageShow() && Modules.clickRate == 0 && !rateAskedThisLaunch)
+        {
+            rateAskedThisLaunch = true;
+            OpenDialog(mesRate);
+        }
     }
+
+    private bool rateAskedThisLaunch;
 
     /// <summary>True when no dialog of the main page is shown.</summary>
     public bool CheckNoMessageShow()

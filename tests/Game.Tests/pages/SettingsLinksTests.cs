@@ -89,6 +89,11 @@ public sealed class SettingsLinksTests : IDisposable
         page.mesSetting!.SetActive(false);
         page.ShowRateBox();
         Assert.True(page.mesRate.ActiveSelf);
+
+        // Once per launch: back in the menu after another run, the player is not asked again.
+        page.mesRate.SetActive(false);
+        page.ShowRateBox();
+        Assert.False(page.mesRate.ActiveSelf);
     }
 
     [Fact]
