@@ -45,6 +45,9 @@ public partial class PageAchievement
     // Requests under way, aborted when the page closes so no connection outlives it.
     private readonly List<WebRequest> pendingRequests = new();
 
+    /// <summary>Leaderboard requests under way (the post, lists and avatars).</summary>
+    public int PendingRequests => pendingRequests.Count;
+
     /// <summary>When the results root is hidden (its routines have stopped): the requests they watched are dropped.</summary>
     protected override void OnDisable()
     {
@@ -66,7 +69,8 @@ public partial class PageAchievement
         var request = Track(WebRequest.PostForm(Modules.linkPost, ScoreFields(id), requestTimeout));
         yield return AwaitReply(request);
         Untrack(request);
-        if (string.Equals(request.Text, PostDone, StringComparison.Ordinal))
+        // Only a reply that succeeded counts: an error page saying "Done" has stored nothing.
+        if (request.Error == null && string.Equals(request.Text, PostDone, StringComparison.Ordinal))
         {
             statusPost = true;
             Modules.winNow = Modules.loseNow = Modules.failNow = 0;
@@ -128,7 +132,8 @@ public partial class PageAchievement
         yield return AwaitReply(request);
         Untrack(request);
 
-        string text = request.Text;
+        // An error status is no list, whatever its body says.
+        string text = request.Error == null ? request.Text : "";
         if (LeaderboardReply.IsEmpty(text))
         {
             Log.Info($"Leaderboard: list {list} not received ({request.Error ?? "empty reply"})");
@@ -221,13 +226,17 @@ public partial class PageAchievement
         if (!LeaderboardReply.IsAvatarLink(link)) yield break;
         var request = Track(WebRequest.GetTexture(link));
         while (!request.IsDone) yield return new WaitForSeconds(0.1f);
-        Untrack(request);
-        if (request.Error != null || request.Bytes.Length == 0) yield break;
+        if (request.Error != null || request.Bytes.Length == 0)
+        {
+            Untrack(request);
+            yield break;
+        }
 
         // Decoding is done off the frame; the routine looks for the result as it looks for the download.
         byte[] data = request.Bytes;
         var decode = Task.Run(() => (ok: AvatarPicture.TryDecode(data, out int w, out int h, out byte[] px, out string why), w, h, px, why));
         while (!decode.IsCompleted) yield return null;
+        Untrack(request);
         var picture = decode.Result;
         if (!picture.ok)
         {
