@@ -225,7 +225,8 @@ public partial class PageAchievement
     {
         if (!LeaderboardReply.IsAvatarLink(link)) yield break;
         var request = Track(WebRequest.GetTexture(link));
-        while (!request.IsDone) yield return new WaitForSeconds(0.1f);
+        var poll = new WaitForSeconds(0.1f);
+        while (!request.IsDone) yield return poll;
         if (request.Error != null || request.Bytes.Length == 0)
         {
             Untrack(request);
@@ -291,10 +292,11 @@ public partial class PageAchievement
     private static IEnumerator AwaitReply(WebRequest request)
     {
         float waited = 0f;
+        var step = new WaitForSeconds(Modules.requestTime);
         while (!request.IsDone && waited < Modules.maxTime)
         {
             waited += Modules.requestTime;
-            yield return new WaitForSeconds(Modules.requestTime);
+            yield return step;
         }
         while (!request.IsDone) yield return null;
     }
