@@ -235,7 +235,7 @@ public partial class PageAchievement
 
         // Decoding is done off the frame; the routine looks for the result as it looks for the download.
         byte[] data = request.Bytes;
-        var decode = Task.Run(() => (ok: AvatarPicture.TryDecode(data, out int w, out int h, out byte[] px, out string why), w, h, px, why));
+        var decode = Task.Run(() => (ok: Engine.Platform.PngDecoder.TryDecode(data, out int w, out int h, out byte[] px, out string why), w, h, px, why));
         while (!decode.IsCompleted) yield return null;
         Untrack(request);
         var picture = decode.Result;

@@ -45,16 +45,16 @@ public sealed class LeaderboardReplyTests
     public void PicturesDecodeAndDamagedOnesAreRefused()
     {
         var png = TestPng.Rgba(5, 4, (x, y) => ((byte)(x * 10), (byte)(y * 20), 7, 200));
-        Assert.True(AvatarPicture.TryDecode(png, out int w, out int h, out var px, out _));
+        Assert.True(Engine.Platform.PngDecoder.TryDecode(png, out int w, out int h, out var px, out _));
         Assert.Equal((5, 4), (w, h));
         int o = (3 * 5 + 2) * 4;
         Assert.Equal(new byte[] { 20, 60, 7, 200 }, px[o..(o + 4)]);
 
-        Assert.False(AvatarPicture.TryDecode([1, 2, 3], out _, out _, out _, out _));
-        Assert.False(AvatarPicture.TryDecode(png[..(png.Length / 2)], out _, out _, out _, out var why));
+        Assert.False(Engine.Platform.PngDecoder.TryDecode([1, 2, 3], out _, out _, out _, out _));
+        Assert.False(Engine.Platform.PngDecoder.TryDecode(png[..(png.Length / 2)], out _, out _, out _, out var why));
         Assert.NotEmpty(why);
         var huge = (byte[])png.Clone();
         huge[16] = 0x7F; // width far past the largest side
-        Assert.False(AvatarPicture.TryDecode(huge, out _, out _, out _, out _));
+        Assert.False(Engine.Platform.PngDecoder.TryDecode(huge, out _, out _, out _, out _));
     }
 }

@@ -1,14 +1,14 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 
-namespace Game.pages;
+namespace Engine.Platform;
 
 /// <summary>
-/// Decodes a downloaded avatar (PNG: 8-bit grey, grey+alpha, RGB, RGBA or palette, not interlaced) into RGBA pixels,
-/// rows from the top. Avatars come from other players' links, so every size and length is checked and anything
-/// else is refused with a reason, never an exception.
+/// Decodes a downloaded picture (PNG: 8-bit grey, grey+alpha, RGB, RGBA or palette, not interlaced) into RGBA pixels,
+/// rows from the top. Pictures come from outside links, so every size and length is checked and anything else is
+/// refused with a reason, never an exception.
 /// </summary>
-public static class AvatarPicture
+public static class PngDecoder
 {
     /// <summary>Largest side accepted; bigger pictures are refused rather than decoded.</summary>
     public const int MaxSide = 2048;
