@@ -183,9 +183,12 @@ public static class DialogsBuilder
         return box;
     }
 
-    private static AnimatorController DialogController(string name)
+    /// <summary>The dialogs' shared controller: "TriOpen" grows the child "Panel" in, "TriClose" shrinks it and ends by
+    /// hiding the dialog; <paramref name="openEvent"/>, when given, is called as the opening clip starts.</summary>
+    internal static AnimatorController DialogController(string name, string? openEvent = null)
     {
         var open = new AnimationClip("Open", OpenTime).SetUniformScale("Panel", AnimationCurve.EaseInOut(0f, 0f, OpenTime, 1f));
+        if (openEvent != null) open.AddEvent(0f, openEvent);
         var close = new AnimationClip("Close", CloseTime).SetUniformScale("Panel", AnimationCurve.EaseInOut(0f, 1f, CloseTime, 0f))
             .AddEvent(CloseTime, nameof(DeactiveMessageBox.DeactiveBox));
         var controller = new AnimatorController(name);

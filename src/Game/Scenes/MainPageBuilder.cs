@@ -81,7 +81,9 @@ public static class MainPageBuilder
         RunInterface.Build(canvas.Transform, page);
         MainMenuInterface.Build(canvas.Transform, page);
         RunInterface.BuildTargets(canvas.Transform, page);
-        PageStandIns.Build(page);
+        page.containHighScore = NewBestPageBuilder.Build();
+        page.containOpenBox = MysteryBoxPageBuilder.Build();
+        page.containAchievement = ResultsPageBuilder.Build();
         DialogsBuilder.Build(canvas.Transform, page);
         SettingsDialogsBuilder.Build(canvas.Transform, page, root.Transform.Find("CurvedWorld")?.SceneObject);
         return page;

@@ -92,11 +92,20 @@ public static class ResultsPageBuilder
         return label;
     }
 
-    // The lists arrive from the server; until then each tab shows its loading panel.
+    // ---- the leaderboard ----
+    public static readonly Vector2 ListSize = new(210f, 150f);
+    public const float ListLineHeight = 26f;
+    private static readonly Color ListLineColour = new(1f, 1f, 1f, 1f);
+    private static readonly Color ListInk = Color.FromBytes(30, 36, 50);
+
+    // The lists arrive from the server; until then each tab shows its loading panel. Tab buttons switch the lists.
     private static void Leaderboard(Transform t, PageAchievement page)
     {
         var board = InterfaceKit.Rect(t, "PanelLeaderboard", new Vector2(220f, 190f), new Vector2(115f, 35f), InterfaceKit.Panel).Transform;
-        page.textTopCountryA = InterfaceKit.Label(board, "TextTopCountry", "TOP COUNTRY", new Vector2(200f, 30f), new Vector2(0f, 75f), 18, colour: InterfaceKit.Accent);
+        var tabSize = new Vector2(70f, 26f);
+        page.textTopCountryA = TabButton(board, "ButtonTopCountry", "COUNTRY", tabSize, -72f, page.ButtonTopCountryClick);
+        page.textTopWorldA = TabButton(board, "ButtonTopWorld", "WORLD", tabSize, 0f, page.ButtonTopWorldClick);
+        page.textTopMultiplayerA = TabButton(board, "ButtonTopMultiplayer", "MULTI", tabSize, 72f, page.ButtonTopMultiplayerClick);
         page.parentListFriend = Tab(board, "ParentListFriend", false);
         page.parentListCountry = Tab(board, "ParentListCountry", true);
         page.parentListWorld = Tab(board, "ParentListWorld", false);
@@ -104,11 +113,21 @@ public static class ResultsPageBuilder
         page.panelLoadingC = LoadingPanel(page.parentListCountry.Transform, "PanelLoadingC", out page.textLoadingC);
         page.panelLoadingB = LoadingPanel(page.parentListWorld.Transform, "PanelLoadingB", out page.textLoadingB);
         page.panelLoadingD = LoadingPanel(page.parentListMultiplayer.Transform, "PanelLoadingD", out page.textLoadingD);
+
+        // The list templates stay hidden; each arrived list is a shown copy placed in its tab.
+        var templates = InterfaceKit.Layer(board, "ListTemplates", shown: false).Transform;
+        page.listTempCountry = ListTemplate(templates, "ListTopCountry");
+        page.listTempWorld = ListTemplate(templates, "ListTopWorld");
+        page.listTempMultiplayer = ListTemplate(templates, "ListTopMultiplayer");
+        page.pointListCountry = page.pointListWorld = page.pointListMultiplayer = Vector3.Zero;
     }
+
+    private static Text? TabButton(Transform board, string name, string label, Vector2 size, float x, Action onClick) =>
+        InterfaceKit.LabelOf(InterfaceKit.Button(board, name, label, size, new Vector2(x, 78f), InterfaceKit.ButtonBlue, onClick, 12));
 
     private static SceneObject Tab(Transform board, string name, bool shown)
     {
-        var tab = InterfaceKit.Group(board, name, new Vector2(210f, 150f), new Vector2(0f, -15f));
+        var tab = InterfaceKit.Group(board, name, ListSize, new Vector2(0f, -15f));
         tab.SetActive(shown);
         return tab;
     }
@@ -117,8 +136,39 @@ public static class ResultsPageBuilder
     {
         var panel = InterfaceKit.Layer(tab, name);
         label = InterfaceKit.Label(panel.Transform, "TextLoading", "Loading", new Vector2(200f, 30f), Vector2.Zero, 20);
-        panel.AddComponent<TextLoading>();
+        panel.AddComponent<TextLoading>().textLoading = label;
         return panel;
+    }
+
+    // A scrolling list: "Content" grows from the top with one "Item" line per player (number, avatar, name, score).
+    private static SceneObject ListTemplate(Transform parent, string name)
+    {
+        var viewport = InterfaceKit.Rect(parent, name, ListSize, Vector2.Zero, new Color(1f, 1f, 1f, 0.08f), raycast: true);
+        viewport.SceneObject.AddComponent<Mask>().ShowMaskGraphic = true;
+        var content = RectLayout.CreateObject("Content", viewport.Transform);
+        content.AnchorMin = new Vector2(0f, 1f);
+        content.AnchorMax = new Vector2(1f, 1f);
+        content.Pivot = new Vector2(0.5f, 1f);
+        content.SizeDelta = new Vector2(0f, ListLineHeight);
+        content.AnchoredPosition = Vector2.Zero;
+        var scroll = viewport.SceneObject.AddComponent<ScrollRect>();
+        scroll.Viewport = viewport.SceneObject.GetComponent<RectLayout>();
+        scroll.Content = content;
+        scroll.Horizontal = false;
+        scroll.MovementType = ScrollMovementType.Clamped;
+
+        var item = RectLayout.CreateObject("Item", content.Transform);
+        item.AnchorMin = item.AnchorMax = new Vector2(0.5f, 1f);
+        item.Pivot = new Vector2(0.5f, 1f);
+        item.SizeDelta = new Vector2(ListSize.X - 4f, ListLineHeight);
+        item.AnchoredPosition = Vector2.Zero;
+        item.SceneObject.AddComponent<Image>().Color = ListLineColour;
+        var row = item.Transform;
+        InterfaceKit.Label(row, "Index", "", new Vector2(24f, 22f), new Vector2(-88f, 0f), 12, colour: ListInk);
+        InterfaceKit.Rect(row, "Avatar", new Vector2(22f, 22f), new Vector2(-62f, 0f), InterfaceKit.ButtonGrey);
+        InterfaceKit.Label(row, "Name", "", new Vector2(90f, 22f), new Vector2(-2f, 0f), 12, TextAnchor.MiddleLeft, ListInk);
+        InterfaceKit.Label(row, "Score", "", new Vector2(56f, 22f), new Vector2(72f, 0f), 12, TextAnchor.MiddleRight, ListInk);
+        return viewport.SceneObject;
     }
 
     // The needle swings over five zones; stopped, its tip's collider meets the zone it points at.

@@ -15,7 +15,7 @@ namespace Game.Scenes;
 public static class SettingsDialogsBuilder
 {
     /// <summary>Seconds of a dialog's opening and closing clips.</summary>
-    public const float OpenTime = 0.25f, CloseTime = 0.2f;
+    public const float OpenTime = DialogsBuilder.OpenTime, CloseTime = DialogsBuilder.CloseTime;
 
     private static readonly Vector2 RowLabel = new(200f, 56f), RowValue = new(170f, 50f);
     private const float LabelX = -100f, ValueX = 110f;
@@ -162,19 +162,9 @@ public static class SettingsDialogsBuilder
         var box = InterfaceKit.Layer(canvas, name);
         panel = InterfaceKit.Rect(box.Transform, "Panel", panelSize, Vector2.Zero, InterfaceKit.Panel, raycast: true);
         box.AddComponent<DeactiveMessageBox>();
-        var open = new AnimationClip("Open", OpenTime).SetUniformScale("Panel", AnimationCurve.EaseInOut(0f, 0f, OpenTime, 1f));
-        if (fillOnOpen) open.AddEvent(0f, FillShowMessage);
-        var close = new AnimationClip("Close", CloseTime).SetUniformScale("Panel", AnimationCurve.EaseInOut(0f, 1f, CloseTime, 0f))
-            .AddEvent(CloseTime, nameof(DeactiveMessageBox.DeactiveBox));
-        var controller = new AnimatorController(name);
-        controller.AddTrigger("TriOpen");
-        controller.AddTrigger("TriClose");
-        controller.AddState("Idle", null);
-        controller.AddAnyStateTransition(controller.AddState("Open", open, loop: false)).When("TriOpen");
-        controller.AddAnyStateTransition(controller.AddState("Close", close, loop: false)).When("TriClose");
         var animator = box.AddComponent<Animator>();
         animator.UpdateMode = AnimatorUpdateMode.UnscaledTime;
-        animator.Controller = controller;
+        animator.Controller = DialogsBuilder.DialogController(name, fillOnOpen ? FillShowMessage : null);
         box.SetActive(false);
         return box;
     }

@@ -119,8 +119,8 @@ public sealed class SimulatedRunTests : IDisposable
             }
             if (!Modules.containMainGame!.ActiveSelf)
             {
-                var shown = ShownPage();
-                if (shown == Modules.containAchievement) ClaimOnResults(shown);
+                var shown = ThroughToResults();
+                ClaimOnResults(shown);
                 Tap(Child(shown, "ButtonPlay"));
                 Assert.True(page.containUITarget.ActiveSelf);
                 host.StepSeconds(0.8f);
@@ -149,8 +149,8 @@ public sealed class SimulatedRunTests : IDisposable
         {
             host.StepUntil(() => offer.ActiveSelf || !Modules.containMainGame!.ActiveSelf, 60 * 60);
             if (offer.ActiveSelf) break;
-            var shown = ShownPage();
-            if (shown == Modules.containAchievement) ClaimOnResults(shown);
+            var shown = ThroughToResults();
+            ClaimOnResults(shown);
             Tap(Child(shown, "ButtonPlay"));
             host.StepSeconds(0.8f);
             Tap(page.targetBGButton!);
@@ -224,6 +224,26 @@ public sealed class SimulatedRunTests : IDisposable
         Assert.Equal(total + run, Modules.totalCoin);
         Assert.False(Modules.GetChildGameObject(results, "ButtonClaim")!.ActiveSelf);
         Assert.True(Modules.GetChildGameObject(results, "ButtonPlay")!.ActiveSelf);
+    }
+
+    // A beaten best and collected boxes come before the results page: tap on, open and claim each box.
+    private SceneObject ThroughToResults()
+    {
+        var shown = ShownPage();
+        if (shown == Modules.containHighScore)
+        {
+            Tap(Child(shown, "ButtonTapContinue"));
+            shown = ShownPage();
+        }
+        for (int box = 0; shown == Modules.containOpenBox && box < 50; box++)
+        {
+            Tap(Child(shown, "ButtonTapScene"));
+            host.StepSeconds(MysteryBoxPageBuilder.PrizeTime + 0.2f);
+            Tap(Child(shown, "ButtonClaim"));
+            shown = ShownPage();
+        }
+        Assert.Same(Modules.containAchievement, shown);
+        return shown;
     }
 
     private static SceneObject ShownPage()
