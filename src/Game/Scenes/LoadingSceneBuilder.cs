@@ -24,6 +24,7 @@ internal static class LoadingSceneBuilder
 
         var others = SceneKit.Node(null, "PoolOthers");
         others.KeepAcrossLoads();
+        HighItemsBuilder.Build(others);
 
         var loaderObject = SceneKit.Node(null, "LoadController");
         var loader = loaderObject.AddComponent<LoadController>();

@@ -11,6 +11,18 @@ internal static class PickupModels
     private static readonly Color Silver = Color.FromBytes(220, 224, 230);
     private static readonly Color Dark = Color.FromBytes(50, 50, 60);
 
+    /// <summary>
+    /// The coin's spinning part under <paramref name="parent"/>: it stands upright at rest (a pickup puts it back to
+    /// no rotation) and the disc inside faces the hero.
+    /// </summary>
+    public static SceneObject Coin(Transform parent)
+    {
+        var mesh = SceneKit.Node(parent, "Mesh");
+        var disc = SceneKit.Cylinder(mesh.Transform, "Disc", Vector3.Zero, 0.95f, 0.14f, Gold);
+        disc.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        return mesh;
+    }
+
     /// <summary>Builds the model of <paramref name="kind"/> under <paramref name="parent"/> and returns its group (the part that spins).</summary>
     public static SceneObject Build(Transform parent, TypeItems kind)
     {

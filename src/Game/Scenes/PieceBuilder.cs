@@ -208,11 +208,7 @@ internal sealed class PieceBuilder
         var item = coin.AddComponent<ItemInformation>();
         item.typeItem = TypeItems.coin;
         item.speedRotate = 180f;
-        // The spinning part stands upright at rest (a pickup puts it back to no rotation); the disc inside faces the hero.
-        var mesh = SceneKit.Node(coin.Transform, "Mesh");
-        var disc = SceneKit.Cylinder(mesh.Transform, "Disc", Vector3.Zero, 0.95f, 0.14f, Color.FromBytes(255, 200, 40));
-        disc.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
-        item.meshShow = mesh;
+        item.meshShow = PickupModels.Coin(coin.Transform);
     }
 
     /// <summary>A pickup of a kind (power-up, key, box, collectible) floating above a lane; shown by its chance, else the optional substitute.</summary>

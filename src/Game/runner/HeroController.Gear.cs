@@ -111,25 +111,6 @@ public sealed partial class HeroController
         else if (Modules.useSkis) RemoveSkisItem(true);
     }
 
-    // ---------------------------------------------------------------- bonus road and balloon
-
-    /// <summary>The hero drops off the bonus road (0: fell below it, 1: crashed on it).</summary>
-    public void SetDownBonusRoad(int reason)
-    {
-        // The bonus road ends through its own scene switch; until it is present the run simply goes on.
-        overBonusRoad = false;
-    }
-
-    /// <summary>At the apex of the jump into the bonus road: true once the road is ready to land on.</summary>
-    private bool EnterBonusRoad()
-    {
-        overBonusRoad = true;
-        return true;
-    }
-
-    /// <summary>After the balloon's rising clip: the balloon's next step.</summary>
-    private void BalloonNextStep() => Invoke("ResetTelopertState", 0.35f);
-
     // ---------------------------------------------------------------- run flow
 
     private static void GameOver() => RunnerHooks.HandleGameOver?.Invoke();

@@ -64,7 +64,9 @@ public sealed class HeroMotionTests
         rig.HeroObject.Transform.Position = new Vector3(x, y, 0f);
         rig.Host.Step();
         Assert.Equal(lost ? 1 : 0, rig.GameOvers);
-        Assert.Equal(lost ? StatusGame.over : StatusGame.play, Modules.statusGame);
+        // Falling off the bonus road is no loss: the road's end begins.
+        var expected = lost ? StatusGame.over : bonusRoad && y < -5f ? StatusGame.bonusEffect : StatusGame.play;
+        Assert.Equal(expected, Modules.statusGame);
         if (lost) Assert.False(Modules.startViewOnline);
     }
 
