@@ -1,5 +1,5 @@
+using System.Numerics;
 using Engine;
-using Engine.Platform;
 using Engine.UI;
 using Game.MultiLanguage;
 using Game.state;
@@ -13,20 +13,32 @@ public partial class PageMainGame
     /// <summary>Seconds from a counter's change being seen to the new number showing.</summary>
     public const float CounterUpdateDelay = 0.3f;
 
-    /// <summary>Repeating call: in the menu, a changed hoverboard or key total shows after a moment.</summary>
+    /// <summary>
+    /// Repeating call: in the menu, a changed hoverboard or key total floats its gain over the counter and shows
+    /// after a moment.
+    /// </summary>
     public void EffectAddSkisKeys()
     {
         if (Modules.statusGame != StatusGame.menu) return;
         if (Modules.totalSkis != oldValueSkis)
         {
+            ShowGain(Modules.totalSkis - oldValueSkis, parentSkis);
             Invoke("UpdateNewTotalSkis", CounterUpdateDelay);
             oldValueSkis = Modules.totalSkis;
         }
         if (Modules.totalKey != oldValueKeys)
         {
+            ShowGain(Modules.totalKey - oldValueKeys, parentKey);
             Invoke("UpdateNewTotalKey", CounterUpdateDelay);
             oldValueKeys = Modules.totalKey;
         }
+    }
+
+    // The floating label always reads "+n", so a total that fell (boards used in a run, keys spent) floats
+    // nothing: the counter just takes the lower number.
+    private static void ShowGain(int difference, SceneObject? parent)
+    {
+        if (difference > 0) Modules.ShowPanelEffectAddPoint(difference, Vector3.Zero, parent, CounterUpdateDelay);
     }
 
     public void UpdateNewTotalSkis() => UiTexts.Set(textSkis, Number(Modules.totalSkis));
@@ -56,6 +68,8 @@ public partial class PageMainGame
         var avatar = Modules.GetChildGameObject(marker, "Avatar")?.GetComponent<Image>();
         if (avatar != null) avatar.Sprite = Modules.iconAvatarNull;
         var label = Modules.GetChildGameObject(marker, "TextHighScore")?.GetComponent<Text>();
-        UiTexts.Set(label, UiTexts.Of(AllLanguages.playHighScore, Prefs.GetInt(Modules.LANGUAGE_INDEX, 0)));
+        // The table language index (the saved "LanguageIndex", 0 when absent); right-to-left text is shaped.
+        var text = UiTexts.Of(AllLanguages.playHighScore, LanguageHandler.currentLanguageIndex);
+        UiTexts.Set(label, LanguageHandler.ShapeIfRightToLeft(text));
     }
 }
