@@ -27,7 +27,12 @@ public static class LoadingInterfaceBuilder
         var canvas = InterfaceKit.Canvas(null, "LoadingInterface");
         var root = canvas.Transform;
         InterfaceKit.Rect(root, "Background", Vector2.Zero, Vector2.Zero, Color.FromBytes(28, 36, 60), stretch: true);
-        InterfaceKit.Label(root, "Title", "VERUZIRE RUN", new Vector2(440f, 80f), new Vector2(0f, 120f), 48, colour: InterfaceKit.Accent);
+        // The titles start clear and fade in one after the other; a random hint sits under them.
+        var title1 = InterfaceKit.Label(root, "Title", "VERUZIRE", new Vector2(440f, 70f), new Vector2(0f, 150f), 48, colour: InterfaceKit.Accent.WithAlpha(0f));
+        var title2 = InterfaceKit.Label(root, "Title2", "RUN", new Vector2(440f, 70f), new Vector2(0f, 90f), 48, colour: InterfaceKit.Ink.WithAlpha(0f));
+        var hint = InterfaceKit.Label(root, "TextHint", "", new Vector2(440f, 30f), new Vector2(0f, -110f), 18);
+        canvas.SceneObject.AddComponent(new LoadingAnimation { title1 = title1.SceneObject, title2 = title2.SceneObject });
+        canvas.SceneObject.AddComponent(new LoadingTextController { loadingHintText = hint });
         InterfaceKit.Label(root, "TextLoading", UiTexts.Of(AllLanguages.topLoading, Modules.indexLanguage),
             new Vector2(320f, 30f), new Vector2(0f, -160f), 20);
 

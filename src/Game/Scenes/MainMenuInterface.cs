@@ -55,7 +55,52 @@ public static class MainMenuInterface
         InterfaceKit.Button(t, "ButtonAchievements", "AWARDS", SmallButton, new Vector2(0f, -362f), InterfaceKit.ButtonGrey, page.ButtonAchievementClick, 16);
         InterfaceKit.Button(t, "ButtonMoreGames", "MORE", SmallButton, new Vector2(125f, -362f), InterfaceKit.ButtonGrey, page.MoreGamesClick, 16);
 
+        // Shown by the menu's own enabling once the wheel is unlocked.
+        var spin = InterfaceKit.Button(t, "ButtonSpin", "SPIN", SideButton, new Vector2(LeftX, -40f), InterfaceKit.Accent, page.ButtonSpinClick, 18);
+        menu.AddComponent(new MenuPage { mSpinBtn = spin.SceneObject });
+
         FreeCoinsPopup(canvas, page);
+        IntroTour(canvas, page);
+        FreePromoCodePage(canvas, page);
+    }
+
+    // The tour's cards highlight, in order: profile, settings, coins and keys, heroes, leaderboards, achievements.
+    private static readonly (Vector2 Size, Vector2 Position)[] IntroCards =
+    [
+        (SmallButton + new Vector2(16f, 16f), new Vector2(LeftX + 15f, 310f)),
+        (SmallButton + new Vector2(16f, 16f), new Vector2(RightX - 15f, 310f)),
+        (new Vector2(480f, 64f), new Vector2(0f, 372f)),
+        (SideButton + new Vector2(16f, 16f), new Vector2(RightX, 200f)),
+        (SmallButton + new Vector2(16f, 16f), new Vector2(-125f, -362f)),
+        (SmallButton + new Vector2(16f, 16f), new Vector2(0f, -362f)),
+    ];
+
+    private static void IntroTour(Transform canvas, PageMainGame page)
+    {
+        var tour = InterfaceKit.Layer(canvas, "IntroPage", shown: false);
+        var t = tour.Transform;
+        InterfaceKit.Rect(t, "Shade", Vector2.Zero, Vector2.Zero, InterfaceKit.Shade, stretch: true, raycast: true);
+        var intro = tour.AddComponent<IntroPage>();
+        var cards = new SceneObject?[IntroCards.Length];
+        for (int i = 0; i < cards.Length; i++)
+            cards[i] = InterfaceKit.Rect(t, "IntroCard_" + i, IntroCards[i].Size, IntroCards[i].Position, InterfaceKit.Accent.WithAlpha(0.4f)).SceneObject;
+        intro.introButtons = cards;
+        var panel = InterfaceKit.Rect(t, "Panel", new Vector2(400f, 150f), new Vector2(0f, 40f), InterfaceKit.Panel);
+        intro.descriptionText = InterfaceKit.Label(panel.Transform, "TextDescription", "", new Vector2(380f, 100f), new Vector2(0f, 15f), 18);
+        InterfaceKit.Button(panel.Transform, "ButtonTapToContinue", "Tap to continue", new Vector2(220f, 40f), new Vector2(0f, -50f),
+            InterfaceKit.ButtonGreen, intro.TapToContinueClick, 18);
+        page.introPage = tour;
+    }
+
+    private static void FreePromoCodePage(Transform canvas, PageMainGame page)
+    {
+        var offer = InterfaceKit.Layer(canvas, "FreePromoCodePage", shown: false);
+        InterfaceKit.Rect(offer.Transform, "Shade", Vector2.Zero, Vector2.Zero, InterfaceKit.Shade, stretch: true, raycast: true);
+        var panel = InterfaceKit.Rect(offer.Transform, "Panel", new Vector2(340f, 220f), Vector2.Zero, InterfaceKit.Panel);
+        InterfaceKit.Label(panel.Transform, "Title", "FREE PROMO CODE", new Vector2(320f, 40f), new Vector2(0f, 60f), 26, colour: InterfaceKit.Accent);
+        InterfaceKit.Button(panel.Transform, "ButtonClaim", "CLAIM", new Vector2(160f, 50f), new Vector2(0f, -50f), InterfaceKit.ButtonGreen,
+            page.ButtonFreePromoCodeClaimBtn);
+        page.freePromoCodePage = offer;
     }
 
     // Coins follow every save of the coin total; keys and hoverboards follow the page's counter checks.
