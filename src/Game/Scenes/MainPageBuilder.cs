@@ -83,7 +83,7 @@ public static class MainPageBuilder
         RunInterface.BuildTargets(canvas.Transform, page);
         page.containHighScore = NewBestPageBuilder.Build();
         page.containOpenBox = MysteryBoxPageBuilder.Build();
-        page.containAchievement = ResultsPageBuilder.Build();
+        page.containAchievement = ResultsPageBuilder.Build(page);
         DialogsBuilder.Build(canvas.Transform, page);
         SettingsDialogsBuilder.Build(canvas.Transform, page, root.Transform.Find("CurvedWorld")?.SceneObject);
         return page;

@@ -39,8 +39,11 @@ public static class ResultsPageBuilder
         Color.FromBytes(90, 190, 90), Color.FromBytes(80, 150, 230),
     ];
 
-    /// <summary>Builds the hidden results root; the main page hands it to the game state.</summary>
-    public static SceneObject Build()
+    /// <summary>
+    /// Builds the hidden results root; the main page hands it to the game state. The share pop-up is built here, over
+    /// the page it belongs to, and given to <paramref name="mainPage"/>, which hands it on with its other pop-ups.
+    /// </summary>
+    public static SceneObject Build(PageMainGame? mainPage = null)
     {
         var root = new SceneObject("ContainAchievement");
         // Hidden before anything is added, so nothing of the page starts until the first opening.
@@ -64,10 +67,30 @@ public static class ResultsPageBuilder
         Claims(t, page);
         Offers(t, page);
         Navigation(t, page);
+        PopUps(t, page, mainPage);
+        return root;
+    }
+
+    // The spin-wheel unlock shown over the first results page ever, and the share offer of the listed page counts.
+    private static void PopUps(Transform t, PageAchievement page, PageMainGame? mainPage)
+    {
         var popUp = InterfaceKit.Layer(t, "SpinWheelUnlockedPopUp", shown: false);
         InterfaceKit.Rect(popUp.Transform, "Shade", Vector2.Zero, Vector2.Zero, InterfaceKit.Shade, stretch: true, raycast: true);
+        var box = InterfaceKit.Rect(popUp.Transform, "Panel", new Vector2(420f, 260f), Vector2.Zero, InterfaceKit.Panel).Transform;
+        InterfaceKit.Label(box, "Title", "SPIN WHEEL UNLOCKED", new Vector2(400f, 50f), new Vector2(0f, 70f), 30, colour: InterfaceKit.Accent);
+        InterfaceKit.Button(box, "ButtonFreeSpin", "SPIN NOW", new Vector2(200f, 60f), new Vector2(0f, -60f), InterfaceKit.ButtonGreen, page.ButtonFreeSpinUnlockedPopUp);
         page.mSpinWheelUnlockedPopUp = popUp;
-        return root;
+
+        var share = InterfaceKit.Layer(t, "SharePopUp", shown: false);
+        InterfaceKit.Rect(share.Transform, "Shade", Vector2.Zero, Vector2.Zero, InterfaceKit.Shade, stretch: true, raycast: true);
+        var panel = InterfaceKit.Rect(share.Transform, "Panel", new Vector2(460f, 300f), Vector2.Zero, InterfaceKit.Panel).Transform;
+        var description = InterfaceKit.Label(panel, "ShareDescription", "", new Vector2(420f, 100f), new Vector2(0f, 60f), 22);
+        InterfaceKit.Button(panel, "ButtonShare", "SHARE", new Vector2(180f, 56f), new Vector2(-100f, -50f), InterfaceKit.ButtonBlue, page.ShareBtnClick);
+        InterfaceKit.Button(panel, "ButtonWatch250", "250 COINS", new Vector2(180f, 56f), new Vector2(100f, -50f), InterfaceKit.ButtonGreen, page.WatchVideoToGet250Coins);
+        InterfaceKit.Button(panel, "ButtonClose", "X", new Vector2(44f, 44f), new Vector2(205f, 125f), InterfaceKit.ButtonGrey, page.ShareCloseClick);
+        if (mainPage == null) return;
+        mainPage.sharePopup = share;
+        mainPage.shareDescription = description;
     }
 
     private static void Counts(Transform t, PageAchievement page)

@@ -150,6 +150,9 @@ public partial class PageAchievement : Behaviour
         var games = GooglePlayGamesHandler.Instance;
         if (games.Exists()) games!.ReportScore(GamesServiceIds.LeaderboardTopRun, (long)shownScore);
         CheckAchievementUnlock();
+        // One pick of a pop-up per opening; hiding the page within the delay cancels it.
+        CancelInvoke(nameof(CheckSpinWheelUnlocked));
+        Invoke(nameof(CheckSpinWheelUnlocked), PopUpDelay);
     }
 
     #region Claims
