@@ -28,7 +28,11 @@ public sealed partial class PluginManager
             else if (msg.Contains("Diamond Added Successfully", StringComparison.Ordinal))
                 shown = FirstWord(msg) + " " + LanguageHandler.GetCurrentLanguageText("Diamond Added Successfully");
             else
+            {
                 shown = LanguageHandler.GetCurrentLanguageText(msg);
+                // A message that is no key of the table ("200 Coins Added Successfully") is shown as written, not as an empty toast.
+                if (shown.Length == 0) shown = msg;
+            }
 
             // The toast hides between messages, so its label is looked for among hidden objects too; else every
             // message after the first would find no label and never show.

@@ -35,7 +35,7 @@ public sealed class FacadeTests : IDisposable
         Assert.Equal("75 Coins added", label.Value);
 
         facade.ShowToast("200 Coins Added Successfully");
-        Assert.Equal("", label.Value);
+        Assert.Equal("200 Coins Added Successfully", label.Value); // no key: shown as written
 
         LanguageHandler.currentLanguageIndex = 1;
         facade.ShowToast("Internet Not Available");
