@@ -1,3 +1,4 @@
+using Engine.Tests.Platform;
 using Engine;
 using Engine.Platform;
 using Engine.UI;
@@ -5,7 +6,7 @@ using Game.pages;
 using Game.Scenes;
 using Game.state;
 using Game.Tests.PluginScripts;
-using Reply = Game.Tests.pages.LoopbackHttpServer.Reply;
+using Reply = Engine.Tests.Platform.LoopbackHttpServer.Reply;
 
 namespace Game.Tests.pages;
 
