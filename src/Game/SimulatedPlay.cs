@@ -36,6 +36,21 @@ public static class SimulatedPlay
     public static bool ReachMenu(HeadlessHost host, bool fromLaunch)
     {
         SceneManager.LoadSceneNow(fromLaunch ? SceneNames.Splash : SceneNames.Loading);
-        return host.StepUntil(() => PageMainGame.Instance != null && SceneManager.ActiveScene?.Name == SceneNames.MainGame, LaunchFrames);
+        if (host.StepUntil(AtMenu, LaunchFrames)) return true;
+        // The start-up gate answers from a worker thread: on a loaded machine it can come after the frames a launch
+        // needs in game time. Wait for it in real time instead of giving up on a frame count.
+        var deadline = DateTime.UtcNow.AddSeconds(RealSecondsForGate);
+        while (DateTime.UtcNow < deadline)
+        {
+            host.Step();
+            if (AtMenu()) return true;
+            Thread.Sleep(2);
+        }
+        return false;
     }
+
+    /// <summary>Longest real wait for the start-up gate's worker thread once the launch's frames are spent.</summary>
+    public const double RealSecondsForGate = 60;
+
+    private static bool AtMenu() => PageMainGame.Instance != null && SceneManager.ActiveScene?.Name == SceneNames.MainGame;
 }

@@ -1,0 +1,191 @@
+using System.Reflection;
+using Engine;
+using Engine.Platform;
+using Engine.Rendering;
+using Game.pages;
+using Game.runner;
+using Game.Scenes;
+using Game.state;
+using Game.Tests.PluginScripts;
+
+namespace Game.Tests.Scenes;
+
+/// <summary>
+/// Every behaviour the game has is carried by some object of the scenes and templates the game builds: a component
+/// that nothing places does nothing for a player. The game is launched from its first scene and played for a run,
+/// and the behaviour types seen on any object (shown or hidden) are compared with every behaviour type of the game.
+/// </summary>
+[Collection("Modules")]
+public sealed class PlacementTests : IDisposable
+{
+    /// <summary>
+    /// Types that no scene data carries because the game adds them while it runs, each with the reason. Pages that are
+    /// still to be built stand here too, marked as waiting for their page, and leave the list when the page is placed.
+    /// </summary>
+    private static readonly Dictionary<string, string> AddedAtRunTime = new()
+    {
+        // Added while the game runs.
+        ["MoveToMagnet"] = "added to a coin when the magnet first pulls it",
+        ["PanelShowUseItem"] = "added to a countdown panel when a power-up opens it",
+
+        // Not yet placed: the run's world and its effects.
+        ["AddChangeMesh"] = "not placed yet",
+        ["BonusRoadDown"] = "not placed yet",
+        ["ChangeHeightFog"] = "not placed yet",
+        ["ChangeLightFence"] = "not placed yet",
+        ["ChangeMeshHoverboard"] = "not placed yet",
+        ["CheckUseSkis"] = "not placed yet",
+        ["ColorBGWinLose"] = "not placed yet",
+        ["DestroyParticle"] = "not placed yet",
+        ["PlayAudioOnEnable"] = "not placed yet",
+        ["PlaySparksSkis"] = "not placed yet",
+        ["Rotate"] = "not placed yet",
+        ["RotateParticleSpeed"] = "not placed yet",
+        ["RotateQuads"] = "not placed yet",
+        ["RotateSkyBox"] = "not placed yet",
+        ["RotateZModels"] = "not placed yet",
+        ["RunEffectPanel"] = "not placed yet",
+
+        // Not yet placed: the interface effects.
+        ["AutoDisableMe"] = "not placed yet",
+        ["AutoScaleUILabel"] = "not placed yet",
+        ["BlinkAnimationScript"] = "not placed yet",
+        ["CallAniRandom"] = "not placed yet",
+        ["DebugController"] = "not placed yet",
+        ["DisableMe"] = "not placed yet",
+        ["KeyCollectingAnimation"] = "not placed yet",
+        ["PunchTweenAnimation"] = "not placed yet",
+        ["RotateTweenAnimation"] = "not placed yet",
+        ["ScrollEffect"] = "not placed yet",
+        ["MissionCompleteToast"] = "not placed yet",
+        ["DailyChallengePopup"] = "not placed yet",
+
+        // Not yet placed: the texts and the country.
+        ["TextReader"] = "not placed yet",
+        ["LanguageHandler"] = "not placed yet",
+        ["TextObserver"] = "not placed yet",
+        ["UITextObserver"] = "not placed yet",
+        ["UITextObserver3D"] = "not placed yet",
+        ["ImageObserver"] = "not placed yet",
+        ["SpriteeObserver"] = "not placed yet",
+        ["GetCountryPlayer"] = "not placed yet",
+
+        // Waiting for the hero and hoverboard page and the shop.
+        ["PageConstructHero"] = "waiting for the hero page",
+        ["PageShopItems"] = "waiting for the shop page",
+        ["ButtonBuyItem"] = "waiting for the shop page",
+        ["ButtonUpgradesItem"] = "waiting for the shop page",
+        ["UpgradesController"] = "waiting for the shop page",
+        ["shoppanel"] = "waiting for the shop page",
+
+        // Waiting for the missions, daily bonus, spin wheel, gifts and server records.
+        ["MissionsControllerSG"] = "waiting for the missions page",
+        ["MissionData"] = "waiting for the missions page",
+        ["MissionsController"] = "waiting for the server mission",
+        ["ChallengeController"] = "waiting for the daily challenge",
+        ["DailyBonusManager"] = "waiting for the daily-bonus page",
+        ["DailySpinHandler"] = "waiting for the spin-wheel page",
+        ["FreeStuffController"] = "waiting for the free-stuff page",
+        ["CooldownKey"] = "waiting for the free-key box",
+        ["CooldownSkis"] = "waiting for the free-hoverboard box",
+        ["RandomGiftTimer"] = "waiting for the gift pages",
+        ["SuprprisePopups"] = "waiting for the gift pages",
+
+        // Waiting for the scratch card and the forge.
+        ["CouponHandler"] = "waiting for the scratch-card page",
+        ["MiniGameController"] = "waiting for the forge page",
+        ["MiniGameMainButton"] = "waiting for the forge page",
+        ["NeedleController"] = "waiting for the forge page",
+
+        // Waiting for the rate pop-up.
+        ["RatePopUp_Kestrune"] = "waiting for the rate pop-up",
+        ["OnClickRate"] = "waiting for the rate pop-up",
+    };
+
+    private readonly ServicesFixture services = new();
+    private readonly HashSet<Type> seen = new();
+    private readonly List<SceneObject> roots = new();
+    private readonly List<Behaviour> found = new();
+    private readonly Action<Scene> onLoaded;
+    private readonly bool loopbackOnly = WebRequest.LoopbackOnly;
+
+    public PlacementTests()
+    {
+        WebRequest.LoopbackOnly = true;
+        AppPaths.Override(services.Game.Data, Path.Combine(AppContext.BaseDirectory, "data"));
+        SceneManager.ClearRegistry();
+        GameScenes.Register();
+        onLoaded = _ => Collect();
+        SceneManager.SceneLoaded += onLoaded;
+    }
+
+    public void Dispose()
+    {
+        Prefs.WriteInBackground = false;
+        BackgroundFileWriter.Flush();
+        WebRequest.LoopbackOnly = loopbackOnly;
+        SceneManager.ClearRegistry();
+        RunnerHooks.Clear();
+        PickupHooks.Clear();
+        RenderSettings.Reset();
+        services.Dispose();
+    }
+
+    private void Collect()
+    {
+        roots.Clear();
+        World.Current.GetRootObjects(roots);
+        for (int i = 0; i < roots.Count; i++)
+        {
+            found.Clear();
+            roots[i].GetComponentsInChildren(found, includeInactive: true);
+            for (int j = 0; j < found.Count; j++) seen.Add(found[j].GetType());
+        }
+    }
+
+    private void StepCollecting(float seconds)
+    {
+        int frames = (int)(seconds / services.Host.FrameTime);
+        for (int i = 0; i < frames; i++)
+        {
+            services.Host.Step();
+            if (i % 30 == 0) Collect();
+        }
+        Collect();
+    }
+
+    private static List<Type> GameBehaviours() =>
+        typeof(PageMainGame).Assembly.GetTypes()
+            .Where(t => typeof(Behaviour).IsAssignableFrom(t) && !t.IsAbstract && !t.IsGenericTypeDefinition)
+            .OrderBy(t => t.Name, StringComparer.Ordinal)
+            .ToList();
+
+    [Fact]
+    public void ALaunchAndARunCarryEveryBehaviourOfTheGame()
+    {
+        Assert.True(SimulatedPlay.ReachMenu(services.Host, fromLaunch: true), "the menu never came");
+        StepCollecting(2f);
+
+        var page = PageMainGame.Instance!;
+        Modules.gameGuide = "NO";
+        page.ClickPlayGame(true);
+        StepCollecting(SimulatedPlay.TargetPanelWait);
+        page.ButtonGoClick();
+        Assert.True(services.Host.StepUntil(() => Modules.statusGame == StatusGame.play, 60 * 10), "the run never started");
+        for (int second = 0; second < 40; second++)
+        {
+            services.Host.PressKey((second % 4) switch { 0 => Key.Left, 1 => Key.Up, 2 => Key.Right, _ => Key.Down });
+            StepCollecting(1f);
+        }
+
+        var missing = new List<string>();
+        foreach (var type in GameBehaviours())
+            if (!seen.Contains(type) && !AddedAtRunTime.ContainsKey(type.Name)) missing.Add(type.FullName!);
+        Assert.True(missing.Count == 0, "behaviours that no object of the game carries:\n  " + string.Join("\n  ", missing));
+
+        // The list names only types that exist and that the scenes really do not carry.
+        var names = GameBehaviours().Select(t => t.Name).ToHashSet();
+        var stale = AddedAtRunTime.Keys.Where(n => !names.Contains(n) || seen.Any(t => t.Name == n)).ToList();
+        Assert.True(stale.Count == 0, "listed as added at run time but placed by the scenes, or gone:\n  " + string.Join("\n  ", stale));
+    }
+}
