@@ -84,7 +84,7 @@ public static class InterfaceKit
         var image = Rect(parent, name, size, position, colour, raycast: true);
         var button = image.SceneObject.AddComponent<Button>();
         if (onClick != null) button.OnClick.Add(onClick);
-        if (label.Length > 0) Label(image.Transform, "Text", label, size, Vector2.Zero, fontSize);
+        if (label.Length > 0) InterfaceEffects.Fit(Label(image.Transform, "Text", label, size, Vector2.Zero, fontSize));
         return button;
     }
 

@@ -35,6 +35,7 @@ public static class LoadingInterfaceBuilder
         canvas.SceneObject.AddComponent(new LoadingTextController { loadingHintText = hint });
         InterfaceKit.Label(root, "TextLoading", UiTexts.Of(AllLanguages.topLoading, Modules.indexLanguage),
             new Vector2(320f, 30f), new Vector2(0f, -160f), 20);
+        InterfaceEffects.Spinner(root, "Spinner", 40f, new Vector2(0f, -30f), InterfaceKit.Accent);
 
         InterfaceKit.Rect(root, "ProgressBack", BarSize + new Vector2(6f, 6f), new Vector2(0f, -200f), InterfaceKit.Shade);
         var bar = InterfaceKit.Rect(root, "ImgProgress", BarSize, new Vector2(0f, -200f), BarStart);

@@ -15,6 +15,8 @@ public static class MainMenuInterface
     public static readonly Vector2 SideButton = new(130f, 46f);
     public static readonly Vector2 SmallButton = new(100f, 36f);
     public const float LeftX = -165f, RightX = 165f;
+    /// <summary>The counters' badges widen by a digit's width for each digit past two.</summary>
+    public const float BadgeWidthStart = 20f, BadgeWidthPerDigit = 7f;
 
     public static void Build(Transform canvas, PageMainGame page)
     {
@@ -37,12 +39,16 @@ public static class MainMenuInterface
         var freeCoins = InterfaceKit.Button(t, "ButtonFreeCoins", "FREE COINS", SideButton, new Vector2(RightX, 80f), InterfaceKit.ButtonGreen, page.ButtonFreeCoinsClick, 18);
         var freeKey = InterfaceKit.Button(t, "ButtonFreeKey", "FREE KEY", SideButton, new Vector2(RightX, 20f), InterfaceKit.ButtonGreen, page.ButtonFreeKeyVideoClick, 18);
         var freeStuff = InterfaceKit.Button(t, "ButtonFreeStuff", "FREE STUFF", SideButton, new Vector2(RightX, -40f), InterfaceKit.ButtonGreen, page.ButtonFreeStuffClick, 18);
+        InterfaceEffects.Wiggle(freeStuff.SceneObject);
         page.buttonsToDismissOnFirstSession = [freeCoins.SceneObject, freeKey.SceneObject, freeStuff.SceneObject];
 
-        InterfaceKit.Button(t, "ButtonBoost", "BOOST (VIDEO)", new Vector2(200f, 40f), new Vector2(0f, -150f), InterfaceKit.ButtonGreen, page.ButtonBoostGetClick, 18);
+        var boost = InterfaceKit.Button(t, "ButtonBoost", "BOOST (VIDEO)", new Vector2(200f, 40f), new Vector2(0f, -150f), InterfaceKit.ButtonGreen, page.ButtonBoostGetClick, 18);
+        InterfaceEffects.Wiggle(boost.SceneObject);
         var tap = InterfaceKit.Button(t, "ButtonTapToPlay", "Tap to play", new Vector2(300f, 76f), new Vector2(0f, -215f), InterfaceKit.Accent,
             () => page.ClickPlayGame(true), 34);
         page.textTapToPlay = InterfaceKit.LabelOf(tap);
+        InterfaceEffects.Pulse(tap);
+        InterfaceEffects.Shine(tap);
         if (page.textTapToPlay != null) page.textTapToPlay.Color = Color.FromBytes(40, 30, 10);
 
         page.textNoteGetFree = InterfaceKit.Label(t, "TextNoteGetFree", UiTexts.Of(AllLanguages.menuGetFree, 0), new Vector2(400f, 26f), new Vector2(0f, -275f), 16);
@@ -112,7 +118,7 @@ public static class MainMenuInterface
         var coins = InterfaceKit.Label(b, "TextCoinMenu", "0", new Vector2(110f, 40f), new Vector2(-135f, 0f), 24, TextAnchor.MiddleLeft);
         coins.SceneObject.AddComponent<UpdateData>().mDataType = UpdateData.DataType.Coins;
         page.textCoinMenu = coins;
-        InterfaceKit.Rect(b, "IconKey", new Vector2(26f, 26f), new Vector2(-40f, 0f), Color.FromBytes(120, 200, 255));
+        InterfaceKit.Rect(b, "IconKey", new Vector2(26f, 26f), new Vector2(-40f, 0f), InterfaceEffects.KeyColour);
         page.textKey = InterfaceKit.Label(b, "TextKey", "0", new Vector2(80f, 40f), new Vector2(15f, 0f), 24, TextAnchor.MiddleLeft);
         page.parentKey = page.textKey.SceneObject;
         InterfaceKit.Rect(b, "IconSkis", new Vector2(26f, 26f), new Vector2(110f, 0f), Color.FromBytes(120, 240, 140));
@@ -126,7 +132,9 @@ public static class MainMenuInterface
     private static Text Badge(Transform button, string name)
     {
         var back = InterfaceKit.Rect(button, name + "Back", new Vector2(34f, 22f), new Vector2(44f, 16f), Color.FromBytes(220, 50, 50));
-        return InterfaceKit.Label(back.Transform, name, "0", new Vector2(34f, 22f), Vector2.Zero, 14);
+        var label = InterfaceKit.Label(back.Transform, name, "0", new Vector2(34f, 22f), Vector2.Zero, 14);
+        InterfaceEffects.Widen(label, back, BadgeWidthStart, BadgeWidthPerDigit);
+        return label;
     }
 
     private static void FreeCoinsPopup(Transform canvas, PageMainGame page)

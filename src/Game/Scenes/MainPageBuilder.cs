@@ -86,6 +86,7 @@ public static class MainPageBuilder
         page.containAchievement = ResultsPageBuilder.Build(page);
         DialogsBuilder.Build(canvas.Transform, page);
         SettingsDialogsBuilder.Build(canvas.Transform, page, root.Transform.Find("CurvedWorld")?.SceneObject);
+        InterfaceEffects.Diagnostics();
         return page;
     }
 

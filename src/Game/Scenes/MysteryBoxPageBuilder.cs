@@ -94,6 +94,7 @@ public static class MysteryBoxPageBuilder
         page.textNoteItem = InterfaceKit.Label(t, "TextNoteItem", "", new Vector2(440f, 60f), new Vector2(0f, -200f), 18);
         page.buttonClaim = InterfaceKit.Button(t, "ButtonClaim", "CLAIM", new Vector2(180f, 60f), new Vector2(-100f, -290f), InterfaceKit.ButtonBlue, page.ButtonClaimClick, 24).SceneObject;
         page.button2XClaim = InterfaceKit.Button(t, "Button2XClaim", "2X CLAIM", new Vector2(180f, 60f), new Vector2(100f, -290f), InterfaceKit.ButtonGreen, page.Button2XClaimClick, 24).SceneObject;
+        InterfaceEffects.Pulse(page.button2XClaim.GetComponent<Button>()!);
         page.buttonClaim.SetActive(false);
         page.button2XClaim.SetActive(false);
         page.textTitleItem.SceneObject.SetActive(false);

@@ -46,6 +46,7 @@ public static class NewBestPageBuilder
         var tap = InterfaceKit.Button(t, "ButtonTapContinue", "", Vector2.Zero, Vector2.Zero, InterfaceKit.Clear, page.TapToContinue);
         tap.GetComponent<RectLayout>()?.SetStretchFull();
         page.textTapToContinue = InterfaceKit.Label(t, "TextTapToContinue", "Tap to continue", new Vector2(400f, 40f), new Vector2(0f, -320f), 24);
+        InterfaceEffects.Blink(page.textTapToContinue.SceneObject);
         page.ChangeAllLanguage();
         return root;
     }

@@ -160,6 +160,7 @@ public static class ResultsPageBuilder
         var panel = InterfaceKit.Layer(tab, name);
         label = InterfaceKit.Label(panel.Transform, "TextLoading", "Loading", new Vector2(200f, 30f), Vector2.Zero, 20);
         panel.AddComponent<TextLoading>().textLoading = label;
+        InterfaceEffects.Spinner(panel.Transform, "Spinner", 28f, new Vector2(0f, -34f), InterfaceKit.Ink);
         return panel;
     }
 
@@ -188,7 +189,7 @@ public static class ResultsPageBuilder
         item.SceneObject.AddComponent<Image>().Color = ListLineColour;
         var row = item.Transform;
         InterfaceKit.Label(row, "Index", "", new Vector2(24f, 22f), new Vector2(-88f, 0f), 12, colour: ListInk);
-        InterfaceKit.Rect(row, "Avatar", new Vector2(22f, 22f), new Vector2(-62f, 0f), InterfaceKit.ButtonGrey);
+        InterfaceEffects.WaitingMark(InterfaceKit.Rect(row, "Avatar", new Vector2(22f, 22f), new Vector2(-62f, 0f), InterfaceKit.ButtonGrey), 14);
         InterfaceKit.Label(row, "Name", "", new Vector2(90f, 22f), new Vector2(-2f, 0f), 12, TextAnchor.MiddleLeft, ListInk);
         InterfaceKit.Label(row, "Score", "", new Vector2(56f, 22f), new Vector2(72f, 0f), 12, TextAnchor.MiddleRight, ListInk);
         return viewport.SceneObject;
@@ -254,6 +255,7 @@ public static class ResultsPageBuilder
         page.Claim2xBtn = InterfaceKit.Button(t, "ButtonClaim2x", "2X CLAIM", new Vector2(200f, 60f), new Vector2(110f, -258f), InterfaceKit.ButtonGreen, page.DoubleCoins, 22).SceneObject;
         var play = InterfaceKit.Button(t, "ButtonPlay", "PLAY", new Vector2(260f, 64f), new Vector2(0f, -258f), InterfaceKit.ButtonGreen, page.ButtonPlayClick, 28);
         page.textPlay = InterfaceKit.LabelOf(play);
+        InterfaceEffects.Pulse(play);
         play.SceneObject.SetActive(false);
         page.PlayBtn = play.SceneObject;
     }

@@ -42,12 +42,15 @@ public static class RunInterface
         InterfaceKit.Anchor(backing, new Vector2(1f, 1f), new Vector2(-6f, -6f));
         var score = ScoreRow(t);
         InterfaceKit.Anchor(score, new Vector2(1f, 1f), new Vector2(-16f, -14f));
+        score.background = backing.GetComponent<RectLayout>();
+        score.digitWidth = ScoreDigitWidth;
         var multiplier = InterfaceKit.Label(t, "TextXPointPlay", "x1", new Vector2(70f, 36f), Vector2.Zero, 26, TextAnchor.MiddleRight, InterfaceKit.Accent);
         InterfaceKit.Anchor(multiplier, new Vector2(1f, 1f), new Vector2(-240f, -18f));
         var coins = InterfaceKit.Label(t, "TextCoinPlay", "0", new Vector2(160f, 36f), Vector2.Zero, 26, TextAnchor.MiddleRight, InterfaceKit.Accent);
         InterfaceKit.Anchor(coins, new Vector2(1f, 1f), new Vector2(-16f, -60f));
         page.textXPointPlay = multiplier;
         page.textCoinPlay = coins;
+        InterfaceEffects.RunKeyCounter(t);
         // The distance left to the best score is drawn by the marker's own digits, so no label is handed over.
 
         var pause = InterfaceKit.Button(t, "ButtonPause", "II", new Vector2(56f, 56f), Vector2.Zero, InterfaceKit.ButtonGrey, page.ButtonPauseGameClick, 26);
@@ -82,18 +85,24 @@ public static class RunInterface
         page.panelTextEffectWinLose = Hidden(t, "PanelTextEffectWinLose");
     }
 
-    // Seven digits, as the track counts the score.
-    private static ScoreDigits ScoreRow(Transform parent) => DigitRow(parent, "ScorePlay", 26f, 34, false, Vector2.Zero);
+    public const float ScoreDigitWidth = 26f;
+    /// <summary>Labels enough for any whole number, so no score is cut.</summary>
+    public const int DigitLabels = 10;
 
-    private static ScoreDigits DigitRow(Transform parent, string name, float width, int fontSize, bool bestScoreGap, Vector2 position)
+    // Seven digits at least, as the track counts the score; a longer score takes the blank places before them.
+    private static ScoreDigits ScoreRow(Transform parent) => DigitRow(parent, "ScorePlay", ScoreDigitWidth, 34, false, Vector2.Zero, 7);
+
+    /// <summary>A right-aligned row of digit labels; <paramref name="position"/> is the row's right edge.</summary>
+    private static ScoreDigits DigitRow(Transform parent, string name, float width, int fontSize, bool bestScoreGap, Vector2 position, int minDigits)
     {
-        const int count = 7;
-        var row = InterfaceKit.Group(parent, name, new Vector2(count * width, fontSize * 1.3f), position);
+        const int count = DigitLabels;
+        var row = InterfaceKit.Group(parent, name, new Vector2(count * width, fontSize * 1.3f), position - new Vector2(count * width * 0.5f, 0f));
         var digits = row.AddComponent<ScoreDigits>();
         digits.bestScoreGap = bestScoreGap;
+        digits.minDigits = minDigits;
         digits.digits = new Text[count];
         for (int i = 0; i < count; i++)
-            digits.digits[i] = InterfaceKit.Label(row.Transform, "Digit" + i, bestScoreGap ? "" : "0", new Vector2(width, fontSize * 1.3f),
+            digits.digits[i] = InterfaceKit.Label(row.Transform, "Digit" + i, !bestScoreGap && count - 1 - i < minDigits ? "0" : "", new Vector2(width, fontSize * 1.3f),
                 new Vector2((i - (count - 1) * 0.5f) * width, 0f), fontSize);
         return digits;
     }
@@ -118,7 +127,7 @@ public static class RunInterface
         InterfaceKit.Rect(marker.Transform, "Back", new Vector2(180f, 70f), Vector2.Zero, InterfaceKit.Shade);
         InterfaceKit.Rect(marker.Transform, "Avatar", new Vector2(54f, 54f), new Vector2(-58f, 0f), InterfaceKit.Accent);
         InterfaceKit.Label(marker.Transform, "TextHighScore", "", new Vector2(110f, 28f), new Vector2(30f, 14f), 16);
-        DigitRow(marker.Transform, "Gap", 14f, 18, true, new Vector2(30f, -14f));
+        DigitRow(marker.Transform, "Gap", 14f, 18, true, new Vector2(79f, -14f), 1);
         marker.SetActive(false);
         return marker;
     }
@@ -246,5 +255,6 @@ public static class RunInterface
         var tap = InterfaceKit.Label(layer.Transform, "TargetTapTocontinue", "TAP TO CONTINUE", new Vector2(400f, 40f),
             new Vector2(PageMainGame.TapToContinueClosedX, -300f), 24);
         page.targetTapTocontinue = tap.SceneObject;
+        InterfaceEffects.Blink(tap.SceneObject);
     }
 }

@@ -119,6 +119,7 @@ public sealed partial class HeroController
             case TypeItems.key:
                 Modules.totalKey += 1;
                 Modules.SaveKey();
+                PickupHooks.KeyCollected?.Invoke();
                 CreditMission(Missions.Keys);
                 break;
             case TypeItems.sneaker:

@@ -22,6 +22,8 @@ public static class PickupHooks
     public static Action? OpenPromoCodePage;
     /// <summary>The main camera follows an object with a follow time (a gate's follow point).</summary>
     public static Action<SceneObject, float>? CameraFollowObject;
+    /// <summary>A key was picked up: the run screen flies a key to its counter.</summary>
+    public static Action? KeyCollected;
 
     public static void Clear()
     {
@@ -31,5 +33,6 @@ public static class PickupHooks
         CheckPromoCode = null;
         OpenPromoCodePage = null;
         CameraFollowObject = null;
+        KeyCollected = null;
     }
 }

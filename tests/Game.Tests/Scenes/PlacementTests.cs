@@ -47,16 +47,6 @@ public sealed class PlacementTests : IDisposable
         ["RunEffectPanel"] = "not placed yet",
 
         // Not yet placed: the interface effects.
-        ["AutoDisableMe"] = "not placed yet",
-        ["AutoScaleUILabel"] = "not placed yet",
-        ["BlinkAnimationScript"] = "not placed yet",
-        ["CallAniRandom"] = "not placed yet",
-        ["DebugController"] = "not placed yet",
-        ["DisableMe"] = "not placed yet",
-        ["KeyCollectingAnimation"] = "not placed yet",
-        ["PunchTweenAnimation"] = "not placed yet",
-        ["RotateTweenAnimation"] = "not placed yet",
-        ["ScrollEffect"] = "not placed yet",
         ["MissionCompleteToast"] = "not placed yet",
         ["DailyChallengePopup"] = "not placed yet",
 
@@ -102,34 +92,19 @@ public sealed class PlacementTests : IDisposable
         ["OnClickRate"] = "waiting for the rate pop-up",
     };
 
-    private readonly ServicesFixture services = new();
+    private readonly LaunchedGame game = new();
     private readonly HashSet<Type> seen = new();
     private readonly List<SceneObject> roots = new();
     private readonly List<Behaviour> found = new();
     private readonly Action<Scene> onLoaded;
-    private readonly bool loopbackOnly = WebRequest.LoopbackOnly;
 
     public PlacementTests()
     {
-        WebRequest.LoopbackOnly = true;
-        AppPaths.Override(services.Game.Data, Path.Combine(AppContext.BaseDirectory, "data"));
-        SceneManager.ClearRegistry();
-        GameScenes.Register();
         onLoaded = _ => Collect();
         SceneManager.SceneLoaded += onLoaded;
     }
 
-    public void Dispose()
-    {
-        Prefs.WriteInBackground = false;
-        BackgroundFileWriter.Flush();
-        WebRequest.LoopbackOnly = loopbackOnly;
-        SceneManager.ClearRegistry();
-        RunnerHooks.Clear();
-        PickupHooks.Clear();
-        RenderSettings.Reset();
-        services.Dispose();
-    }
+    public void Dispose() => game.Dispose();
 
     private void Collect()
     {
@@ -145,10 +120,10 @@ public sealed class PlacementTests : IDisposable
 
     private void StepCollecting(float seconds)
     {
-        int frames = (int)(seconds / services.Host.FrameTime);
+        int frames = (int)(seconds / game.Host.FrameTime);
         for (int i = 0; i < frames; i++)
         {
-            services.Host.Step();
+            game.Host.Step();
             if (i % 30 == 0) Collect();
         }
         Collect();
@@ -163,7 +138,7 @@ public sealed class PlacementTests : IDisposable
     [Fact]
     public void ALaunchAndARunCarryEveryBehaviourOfTheGame()
     {
-        Assert.True(SimulatedPlay.ReachMenu(services.Host, fromLaunch: true), "the menu never came");
+        Assert.True(SimulatedPlay.ReachMenu(game.Host, fromLaunch: true), "the menu never came");
         StepCollecting(2f);
 
         var page = PageMainGame.Instance!;
@@ -171,10 +146,10 @@ public sealed class PlacementTests : IDisposable
         page.ClickPlayGame(true);
         StepCollecting(SimulatedPlay.TargetPanelWait);
         page.ButtonGoClick();
-        Assert.True(services.Host.StepUntil(() => Modules.statusGame == StatusGame.play, 60 * 10), "the run never started");
+        Assert.True(game.Host.StepUntil(() => Modules.statusGame == StatusGame.play, 60 * 10), "the run never started");
         for (int second = 0; second < 40; second++)
         {
-            services.Host.PressKey((second % 4) switch { 0 => Key.Left, 1 => Key.Up, 2 => Key.Right, _ => Key.Down });
+            game.Host.PressKey((second % 4) switch { 0 => Key.Left, 1 => Key.Up, 2 => Key.Right, _ => Key.Down });
             StepCollecting(1f);
         }
 
