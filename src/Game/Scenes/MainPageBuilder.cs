@@ -86,6 +86,9 @@ public static class MainPageBuilder
         page.containAchievement = ResultsPageBuilder.Build(page);
         DialogsBuilder.Build(canvas.Transform, page);
         SettingsDialogsBuilder.Build(canvas.Transform, page, root.Transform.Find("CurvedWorld")?.SceneObject);
+        MenuDialogsBuilder.Build(canvas.Transform, page);
+        RunPopupsBuilder.Build(canvas.Transform, page);
+        HeroParticlesBuilder.Build(camera, page);
         return page;
     }
 

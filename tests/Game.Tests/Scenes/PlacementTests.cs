@@ -57,8 +57,6 @@ public sealed class PlacementTests : IDisposable
         ["PunchTweenAnimation"] = "not placed yet",
         ["RotateTweenAnimation"] = "not placed yet",
         ["ScrollEffect"] = "not placed yet",
-        ["MissionCompleteToast"] = "not placed yet",
-        ["DailyChallengePopup"] = "not placed yet",
 
         // Not yet placed: the texts and the country.
         ["TextReader"] = "not placed yet",
