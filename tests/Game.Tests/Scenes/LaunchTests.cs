@@ -17,22 +17,18 @@ namespace Game.Tests.Scenes;
 [Collection("Modules")]
 public sealed class LaunchTests : IDisposable
 {
-    private readonly ServicesFixture services = new();
+    private readonly GameLaunch game = new();
     private readonly List<string> scenes = new();
     private readonly List<string> errors = new();
     private readonly Action<LogLevel, string> sink;
     private readonly Action<Scene> onLoaded;
-    private readonly bool loopbackOnly = WebRequest.LoopbackOnly;
+
+    private ServicesFixture services => game.Services;
 
     public LaunchTests()
     {
-        // As under CI: this machine reaches no outside host, and the game must start all the same.
-        WebRequest.LoopbackOnly = true;
-        AppPaths.Override(services.Game.Data, Path.Combine(AppContext.BaseDirectory, "data"));
         sink = (level, message) => { if (level == LogLevel.Error) lock (errors) errors.Add(message); };
         Log.AddSink(sink);
-        SceneManager.ClearRegistry();
-        GameScenes.Register();
         onLoaded = scene => scenes.Add(scene.Name);
         SceneManager.SceneLoaded += onLoaded;
     }
@@ -40,13 +36,7 @@ public sealed class LaunchTests : IDisposable
     public void Dispose()
     {
         Log.RemoveSink(sink);
-        Prefs.WriteInBackground = false;
-        BackgroundFileWriter.Flush();
-        WebRequest.LoopbackOnly = loopbackOnly;
-        SceneManager.ClearRegistry();
-        RunnerHooks.Clear();
-        RenderSettings.Reset();
-        services.Dispose();
+        game.Dispose();
     }
 
 

@@ -51,26 +51,10 @@ public sealed class MainPageSceneTests : IDisposable
         ["containScratchCard"] = "waiting for the scratch-card page",
     };
 
-    private readonly ServicesFixture services = new();
-    private readonly bool loopbackOnly = WebRequest.LoopbackOnly;
+    private readonly GameLaunch game = new();
+    private ServicesFixture services => game.Services;
 
-    public MainPageSceneTests()
-    {
-        WebRequest.LoopbackOnly = true;
-        AppPaths.Override(services.Game.Data, Path.Combine(AppContext.BaseDirectory, "data"));
-        SceneManager.ClearRegistry();
-        GameScenes.Register();
-    }
-
-    public void Dispose()
-    {
-        WebRequest.LoopbackOnly = loopbackOnly;
-        SceneManager.ClearRegistry();
-        RunnerHooks.Clear();
-        PickupHooks.Clear();
-        RenderSettings.Reset();
-        services.Dispose();
-    }
+    public void Dispose() => game.Dispose();
 
     private PageMainGame Launch()
     {

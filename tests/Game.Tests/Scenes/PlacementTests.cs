@@ -100,34 +100,21 @@ public sealed class PlacementTests : IDisposable
         ["OnClickRate"] = "waiting for the rate pop-up",
     };
 
-    private readonly ServicesFixture services = new();
+    private readonly GameLaunch game = new();
     private readonly HashSet<Type> seen = new();
     private readonly List<SceneObject> roots = new();
     private readonly List<Behaviour> found = new();
     private readonly Action<Scene> onLoaded;
-    private readonly bool loopbackOnly = WebRequest.LoopbackOnly;
+
+    private ServicesFixture services => game.Services;
 
     public PlacementTests()
     {
-        WebRequest.LoopbackOnly = true;
-        AppPaths.Override(services.Game.Data, Path.Combine(AppContext.BaseDirectory, "data"));
-        SceneManager.ClearRegistry();
-        GameScenes.Register();
         onLoaded = _ => Collect();
         SceneManager.SceneLoaded += onLoaded;
     }
 
-    public void Dispose()
-    {
-        Prefs.WriteInBackground = false;
-        BackgroundFileWriter.Flush();
-        WebRequest.LoopbackOnly = loopbackOnly;
-        SceneManager.ClearRegistry();
-        RunnerHooks.Clear();
-        PickupHooks.Clear();
-        RenderSettings.Reset();
-        services.Dispose();
-    }
+    public void Dispose() => game.Dispose();
 
     private void Collect()
     {
