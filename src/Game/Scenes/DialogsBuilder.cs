@@ -139,8 +139,9 @@ public static class DialogsBuilder
         offer.iconCooldown = ring;
 
         var keys = InterfaceKit.Button(p, "ButtonSaveMe", "", new Vector2(240f, 64f), new Vector2(0f, -55f), InterfaceKit.ButtonGreen, offer.ButtonSaveMeClick);
-        offer.textKey = InterfaceKit.Label(keys.Transform, "TextKey", "1", new Vector2(120f, 50f), new Vector2(-30f, 0f), 30, TextAnchor.MiddleRight);
-        InterfaceKit.Label(keys.Transform, "TextKeys", "KEYS", new Vector2(100f, 50f), new Vector2(55f, 0f), 22, TextAnchor.MiddleLeft);
+        // The price ends left of the middle and its word begins right of it, so a long price never runs into the word.
+        offer.textKey = InterfaceKit.Label(keys.Transform, "TextKey", "1", new Vector2(100f, 50f), new Vector2(-58f, 0f), 30, TextAnchor.MiddleRight);
+        InterfaceKit.Label(keys.Transform, "TextKeys", "KEYS", new Vector2(100f, 50f), new Vector2(58f, 0f), 22, TextAnchor.MiddleLeft);
 
         var video = InterfaceKit.Button(p, "ButtonReviveVideo", "FREE REVIVE", new Vector2(240f, 56f), new Vector2(0f, -135f), InterfaceKit.ButtonBlue, offer.ButtonReviveVideoClick, 22);
         offer.textButUpVideo = InterfaceKit.LabelOf(video);
@@ -171,7 +172,7 @@ public static class DialogsBuilder
     // ---------------------------------------------------------------- shared
 
     // A hidden dialog root over the whole screen with its centred panel, opened and closed by its animator on real time.
-    private static SceneObject Dialog(Transform canvas, string name, Vector2 panelSize, out Image panel)
+    internal static SceneObject Dialog(Transform canvas, string name, Vector2 panelSize, out Image panel)
     {
         var box = InterfaceKit.Layer(canvas, name);
         panel = InterfaceKit.Rect(box.Transform, "Panel", panelSize, Vector2.Zero, InterfaceKit.Panel, raycast: true);

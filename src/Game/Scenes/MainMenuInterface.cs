@@ -56,6 +56,8 @@ public static class MainMenuInterface
         var keys = InterfaceKit.Button(t, "ButtonKeyMenu", "KEYS", SmallButton, new Vector2(60f, -312f), InterfaceKit.ButtonBlue, page.ButtonKeyMenuClick, 16);
         page.textTotalSkis = Badge(boards.Transform, "TextTotalSkis");
         page.textTotalKeys = Badge(keys.Transform, "TextTotalKeys");
+        // The key badge follows every save of the key total, so a key paid in the menu shows at once.
+        page.textTotalKeys.SceneObject.AddComponent<UpdateData>().mDataType = UpdateData.DataType.Keys;
 
         InterfaceKit.Button(t, "ButtonLeaderboards", "RANKS", SmallButton, new Vector2(-125f, -362f), InterfaceKit.ButtonGrey, page.ButtonLeaderboardsClick, 16);
         InterfaceKit.Button(t, "ButtonAchievements", "AWARDS", SmallButton, new Vector2(0f, -362f), InterfaceKit.ButtonGrey, page.ButtonAchievementClick, 16);

@@ -87,6 +87,9 @@ public static class MainPageBuilder
         DialogsBuilder.Build(canvas.Transform, page);
         SettingsDialogsBuilder.Build(canvas.Transform, page, root.Transform.Find("CurvedWorld")?.SceneObject);
         InterfaceEffects.Diagnostics();
+        MenuDialogsBuilder.Build(canvas.Transform, page);
+        RunPopupsBuilder.Build(canvas.Transform, page);
+        HeroParticlesBuilder.Build(camera, page);
         return page;
     }
 

@@ -47,8 +47,6 @@ public sealed class PlacementTests : IDisposable
         ["RunEffectPanel"] = "not placed yet",
 
         // Not yet placed: the interface effects.
-        ["MissionCompleteToast"] = "not placed yet",
-        ["DailyChallengePopup"] = "not placed yet",
 
         // Not yet placed: the texts and the country.
         ["TextReader"] = "not placed yet",
