@@ -165,7 +165,8 @@ public sealed class LaunchTests : IDisposable
     [Fact]
     public void EveryToastShowsAndHidesAgain()
     {
-        ServicesFixture.UseTable("key\tEN\nInternet Not Available\tNo connection\n");
+        // The game's own table, in German: the toast shows the text of its key, not the key.
+        Prefs.SetInt("LanguageIndex", 4);
         Launch();
         var toast = PluginManager.Instance!.toastPopUp!;
         var label = toast.GetComponentInChildren<Text>(includeInactive: true)!;
@@ -176,7 +177,7 @@ public sealed class LaunchTests : IDisposable
             label.Value = "";
             PluginManager.Instance.ShowToast("Internet Not Available");
             Assert.True(toast.ActiveInHierarchy);
-            Assert.Equal("No connection", label.Value);
+            Assert.Equal("Kein Internet verfügbar", label.Value);
             services.Host.StepSeconds(ToastPopupScriptShowSeconds + 0.2f);
             Assert.False(toast.ActiveSelf);
         }
