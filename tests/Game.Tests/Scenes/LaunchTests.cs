@@ -15,7 +15,7 @@ namespace Game.Tests.Scenes;
 
 /// <summary>The game from its first scene, as it launches: the service objects, the start-up chain and what they save and show.</summary>
 [Collection("Modules")]
-public sealed class LaunchTests : IDisposable
+public sealed partial class LaunchTests : IDisposable
 {
     private readonly ServicesFixture services = new();
     private readonly List<string> scenes = new();
@@ -40,6 +40,7 @@ public sealed class LaunchTests : IDisposable
     public void Dispose()
     {
         Log.RemoveSink(sink);
+        Device.SystemLanguageOverride = null;
         Prefs.WriteInBackground = false;
         BackgroundFileWriter.Flush();
         WebRequest.LoopbackOnly = loopbackOnly;

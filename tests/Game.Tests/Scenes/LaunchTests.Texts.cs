@@ -1,4 +1,3 @@
-using System.Numerics;
 using Engine;
 using Engine.Platform;
 using Engine.Rendering;
@@ -15,46 +14,16 @@ using Reply = Engine.Tests.Platform.LoopbackHttpServer.Reply;
 namespace Game.Tests.Scenes;
 
 /// <summary>The launched game's keyed texts and country code, met the way a player meets them.</summary>
-[Collection("Modules")]
-public sealed class LaunchTextsTests : IDisposable
+public sealed partial class LaunchTests
 {
-    private readonly ServicesFixture services = new();
-    private readonly bool loopbackOnly = WebRequest.LoopbackOnly;
     private readonly List<Observer> observers = new();
     private readonly List<SceneObject> roots = new();
-
-    public LaunchTextsTests()
-    {
-        WebRequest.LoopbackOnly = true;
-        AppPaths.Override(services.Game.Data, Path.Combine(AppContext.BaseDirectory, "data"));
-        SceneManager.ClearRegistry();
-        GameScenes.Register();
-    }
-
-    public void Dispose()
-    {
-        Device.SystemLanguageOverride = null;
-        Prefs.WriteInBackground = false;
-        BackgroundFileWriter.Flush();
-        WebRequest.LoopbackOnly = loopbackOnly;
-        SceneManager.ClearRegistry();
-        RunnerHooks.Clear();
-        RenderSettings.Reset();
-        services.Dispose();
-    }
-
-    private void Launch()
-    {
-        Assert.True(SimulatedPlay.ReachMenu(services.Host, fromLaunch: true), "the menu never came");
-        services.Host.Step(2);
-    }
 
     private void Tap(string name)
     {
         var target = FindDeep(name);
-        Assert.True(target != null && target.ActiveInHierarchy, name + " is not on screen");
-        var rect = target!.GetComponent<RectLayout>()!.ScreenRect;
-        services.Host.Tap(new Vector2(rect.X + rect.Width * 0.5f, rect.Y + rect.Height * 0.5f));
+        Assert.True(target != null, name + " is not on screen");
+        Tap(target!.GetComponent<RectLayout>()!);
         // Dialogs open with a short clip before their buttons take taps.
         services.Host.StepSeconds(0.6f);
     }
