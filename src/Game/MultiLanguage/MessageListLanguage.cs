@@ -8,10 +8,18 @@ namespace Game.MultiLanguage;
 
 /// <summary>
 /// The language-list dialog, opened from the settings: one button per list language. Choosing one makes it the
-/// list language, saves it with the settings, refreshes the labels that show it and closes.
+/// list language, saves it with the settings, makes the same language the keyed table's language, refreshes the
+/// labels that show either and closes.
 /// </summary>
 public sealed class MessageListLanguage : Behaviour
 {
+    /// <summary>
+    /// The keyed table's column of each list language (English, Russian, French, German, Spanish, Portuguese,
+    /// Arabic, Japanese, Korean, Chinese, Vietnamese): this list is the one language choice a player has, so it
+    /// chooses the table's language too.
+    /// </summary>
+    public static readonly int[] TableLanguageOfList = [0, 7, 5, 4, 1, 2, 13, 9, 8, 10, 12];
+
     /// <summary>The language buttons' labels, entry i for list language i.</summary>
     public List<Text> textLanguages = new();
 
@@ -41,6 +49,7 @@ public sealed class MessageListLanguage : Behaviour
         }
         Modules.indexLanguage = index;
         Modules.SaveSettingValue();
+        SetTableLanguage(TableLanguageOfList[index]);
         var page = PageMainGame.Instance;
         if (page.Exists())
         {
@@ -50,6 +59,14 @@ public sealed class MessageListLanguage : Behaviour
         }
         Modules.PlayAudioClipFree(Modules.audioButton, false);
         GetComponent<Animator>()?.SetTrigger("TriClose");
+    }
+
+    // Stores the table language and refreshes every keyed text at once.
+    private static void SetTableLanguage(int table)
+    {
+        var handler = LanguageHandler.Instance;
+        if (handler.Exists()) handler!.SetLanguageIndex(table);
+        else LanguageHandler.currentLanguageIndex = table;
     }
 
     public void ButtonCloseClick()

@@ -36,6 +36,7 @@ public static class MainPageBuilder
     public static void BuildStartUp()
     {
         new SceneObject("LoadDataGame").AddComponent<LoadDataGame>();
+        LanguageObjects.BuildCountry();
 
         var holder = new SceneObject("ListResourcesGame");
         var resources = holder.AddComponent<ListResourcesGame>();

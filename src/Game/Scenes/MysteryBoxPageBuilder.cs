@@ -45,6 +45,7 @@ public static class MysteryBoxPageBuilder
         templates.SetActive(false);
         page.mysteryBox = Animated(SceneKit.Box(templates.Transform, "MysteryBox", StagePoint, new Vector3(1.2f), Color.FromBytes(230, 120, 40)),
             new AnimationClip("Open", OpenTime).SetUniformScale("", AnimationCurve.EaseInOut(0f, 1f, OpenTime, 0f)));
+        LanguageObjects.ModelCaption(page.mysteryBox.Transform, "TextGift", "GIFT", new Vector3(0f, 0f, -0.51f), 48, 0.05f, InterfaceKit.Ink);
         page.effectAura = Animated(SceneKit.Cylinder(templates.Transform, "EffectAura", StagePoint + new Vector3(0f, -0.7f, 0.6f), 2.4f, 0.05f, Color.FromBytes(255, 230, 120)),
             new AnimationClip("Open", PrizeTime).SetUniformScale("", AnimationCurve.EaseInOut(0f, 0.5f, PrizeTime, 1f)));
         Prizes(templates.Transform, page);
@@ -87,7 +88,7 @@ public static class MysteryBoxPageBuilder
         // The stage's tap control fills the screen behind the texts and buttons.
         var tap = InterfaceKit.Button(t, "ButtonTapScene", "", Vector2.Zero, Vector2.Zero, InterfaceKit.Clear, page.TapScene);
         tap.GetComponent<RectLayout>()?.SetStretchFull();
-        InterfaceKit.Label(t, "Title", "MYSTERY BOX", new Vector2(420f, 60f), new Vector2(0f, 320f), 40, colour: InterfaceKit.Accent);
+        LanguageObjects.Keyed(InterfaceKit.Label(t, "Title", "MYSTERY BOX", new Vector2(420f, 60f), new Vector2(0f, 320f), 40, colour: InterfaceKit.Accent), "MYSTERY BOX");
         page.textBox = InterfaceKit.Label(t, "TextBox", "0", new Vector2(200f, 44f), new Vector2(0f, 265f), 32);
         page.textStatus = InterfaceKit.Label(t, "TextStatus", "", new Vector2(420f, 40f), new Vector2(0f, -200f), 26);
         page.textTitleItem = InterfaceKit.Label(t, "TextTitleItem", "", new Vector2(440f, 48f), new Vector2(0f, -150f), 30, colour: InterfaceKit.Accent);

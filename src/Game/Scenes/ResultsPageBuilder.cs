@@ -96,12 +96,12 @@ public static class ResultsPageBuilder
     private static void Counts(Transform t, PageAchievement page)
     {
         var top = InterfaceKit.Rect(t, "PanelCounts", new Vector2(460f, 250f), new Vector2(0f, 265f), InterfaceKit.Panel).Transform;
-        InterfaceKit.Label(top, "Title", "RESULTS", new Vector2(400f, 50f), new Vector2(0f, 95f), 38, colour: InterfaceKit.Accent);
+        LanguageObjects.Keyed(InterfaceKit.Label(top, "Title", "RESULTS", new Vector2(400f, 50f), new Vector2(0f, 95f), 38, colour: InterfaceKit.Accent), "RESULTS");
         page.textScore = InterfaceKit.Label(top, "TextScore", "SCORE", new Vector2(200f, 30f), new Vector2(-110f, 50f), 20);
         page.textHighScore = CountLabel(top, "TextHighScore", new Vector2(-110f, 12f), 36);
-        InterfaceKit.Label(top, "TextCoins", "COINS", new Vector2(200f, 30f), new Vector2(110f, 50f), 20);
+        LanguageObjects.Keyed(InterfaceKit.Label(top, "TextCoins", "COINS", new Vector2(200f, 30f), new Vector2(110f, 50f), 20), "COINS");
         page.textHighCoin = CountLabel(top, "TextHighCoin", new Vector2(110f, 12f), 36);
-        InterfaceKit.Label(top, "TextBest", "BEST", new Vector2(100f, 30f), new Vector2(-60f, -35f), 18, TextAnchor.MiddleRight);
+        LanguageObjects.Keyed(InterfaceKit.Label(top, "TextBest", "BEST", new Vector2(100f, 30f), new Vector2(-60f, -35f), 18, TextAnchor.MiddleRight), "BEST");
         page.fbScore = InterfaceKit.Label(top, "FbScore", "0", new Vector2(160f, 30f), new Vector2(70f, -35f), 22, TextAnchor.MiddleLeft, InterfaceKit.Accent);
         var beat = InterfaceKit.Label(top, "TextYouBeat", "", new Vector2(420f, 30f), new Vector2(0f, -80f), 20);
         beat.SceneObject.AddComponent<beaatplayerDeatails>().PlayerBeat = beat;

@@ -51,6 +51,7 @@ public static class SettingsDialogsBuilder
         var flag = InterfaceKit.Rect(language.Transform, "IconFlag", new Vector2(40f, 28f), new Vector2(-55f, 0f), InterfaceKit.Clear);
         setting.iconFlag = flag;
         setting.laguageCode = InterfaceKit.Label(language.Transform, "LaguageCode", "EN", new Vector2(50f, 24f), new Vector2(58f, 0f), 13, colour: InterfaceKit.Accent);
+        LanguageObjects.Flag(InterfaceKit.Rect(language.Transform, "IconTableFlag", new Vector2(21f, 14f), new Vector2(58f, -15f), InterfaceKit.Clear));
 
         setting.textBGMusic = RowLabelText(p, "TextBGMusic", "MUSIC", row);
         ValueButton(p, "ButtonVolumeBG", row++, setting.ButtonVolumeBGClick, out setting.valueVolumeBG);

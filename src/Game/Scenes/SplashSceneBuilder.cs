@@ -17,6 +17,7 @@ internal static class SplashSceneBuilder
     {
         Backdrop("SplashInterface", "Starting...");
         new SceneObject("SplashManager").AddComponent<SplashManager>();
+        LanguageObjects.BuildTexts();
         ServiceObjects.Build();
     }
 

@@ -15,7 +15,7 @@ namespace Game.Tests.Scenes;
 
 /// <summary>The game from its first scene, as it launches: the service objects, the start-up chain and what they save and show.</summary>
 [Collection("Modules")]
-public sealed class LaunchTests : IDisposable
+public sealed partial class LaunchTests : IDisposable
 {
     private readonly LaunchedGame game = new();
     private readonly ServicesFixture services;
@@ -36,6 +36,7 @@ public sealed class LaunchTests : IDisposable
     public void Dispose()
     {
         Log.RemoveSink(sink);
+        Device.SystemLanguageOverride = null;
         game.Dispose();
     }
 
@@ -155,7 +156,8 @@ public sealed class LaunchTests : IDisposable
     [Fact]
     public void EveryToastShowsAndHidesAgain()
     {
-        ServicesFixture.UseTable("key\tEN\nInternet Not Available\tNo connection\n");
+        // The game's own table, in German: the toast shows the text of its key, not the key.
+        Prefs.SetInt("LanguageIndex", 4);
         Launch();
         var toast = PluginManager.Instance!.toastPopUp!;
         var label = toast.GetComponentInChildren<Text>(includeInactive: true)!;
@@ -166,7 +168,7 @@ public sealed class LaunchTests : IDisposable
             label.Value = "";
             PluginManager.Instance.ShowToast("Internet Not Available");
             Assert.True(toast.ActiveInHierarchy);
-            Assert.Equal("No connection", label.Value);
+            Assert.Equal("Kein Internet verfügbar", label.Value);
             services.Host.StepSeconds(ToastPopupScriptShowSeconds + 0.2f);
             Assert.False(toast.ActiveSelf);
         }

@@ -48,16 +48,6 @@ public sealed class PlacementTests : IDisposable
 
         // Not yet placed: the interface effects.
 
-        // Not yet placed: the texts and the country.
-        ["TextReader"] = "not placed yet",
-        ["LanguageHandler"] = "not placed yet",
-        ["TextObserver"] = "not placed yet",
-        ["UITextObserver"] = "not placed yet",
-        ["UITextObserver3D"] = "not placed yet",
-        ["ImageObserver"] = "not placed yet",
-        ["SpriteeObserver"] = "not placed yet",
-        ["GetCountryPlayer"] = "not placed yet",
-
         // Waiting for the hero and hoverboard page and the shop.
         ["PageConstructHero"] = "waiting for the hero page",
         ["PageShopItems"] = "waiting for the shop page",

@@ -109,7 +109,16 @@ public static class ObstacleBuilder
         SceneParts.Shape("RightLook", root.Transform, PrimitiveType.Box, right.Transform.LocalPosition, right.Transform.LocalScale, stone);
         SceneParts.Shape("RoofLook", root.Transform, PrimitiveType.Box, roof.Transform.LocalPosition, roof.Transform.LocalScale, stone);
         SceneParts.Shape("Inside", root.Transform, PrimitiveType.Box, new Vector3(0f, height - 0.05f, 0f), new Vector3(15f, 0.1f, length), Color.FromBytes(40, 40, 45));
+        TunnelSign(root.Transform, new Vector3(0f, height + 0.75f, -length * 0.5f - 0.05f));
         return root;
+    }
+
+    // The banner over the tunnel's mouth, in the table language, between two flags of it.
+    private static void TunnelSign(Transform tunnel, Vector3 face)
+    {
+        LanguageObjects.Sign(tunnel, "TextSign", "RUN!", face, 64, 0.16f, Color.FromBytes(255, 220, 60));
+        LanguageObjects.WorldFlag(tunnel, "FlagLeft", face + new Vector3(-5.5f, 0f, 0f), 1.1f);
+        LanguageObjects.WorldFlag(tunnel, "FlagRight", face + new Vector3(5.5f, 0f, 0f), 1.1f);
     }
 
     /// <summary>A gate over the track: an arch the hero runs through (the camera's follow point is a pickup on it).</summary>

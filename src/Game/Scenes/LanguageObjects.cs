@@ -1,0 +1,91 @@
+using System.Numerics;
+using Engine;
+using Engine.Rendering;
+using Engine.UI;
+using Game.MultiLanguage;
+using Game.PluginScripts;
+using TextReader = Game.MultiLanguage.Localization.TextReader;
+
+namespace Game.Scenes;
+
+/// <summary>
+/// The keyed text table's scene data: the reader and the language handler of the first scene (they live for the
+/// whole process), the country lookup of the game scene, and the observers that bind labels, 3D texts and
+/// pictures to keys of the table.
+/// </summary>
+public static class LanguageObjects
+{
+    /// <summary>Name of the object that holds the reader and the handler.</summary>
+    public const string TextsObjectName = "MultiLanguage";
+
+    /// <summary>
+    /// The reader reads the table when created and keeps its object across scene loads, so the handler beside it
+    /// refreshes the observers after every later scene load too.
+    /// </summary>
+    public static SceneObject BuildTexts()
+    {
+        var holder = new SceneObject(TextsObjectName);
+        holder.AddComponent<TextReader>();
+        holder.AddComponent<LanguageHandler>();
+        return holder;
+    }
+
+    /// <summary>The country lookup; it starts after the start-up load that its saved value needs.</summary>
+    public static GetCountryPlayer BuildCountry() => new SceneObject("GetCountryPlayer").AddComponent<GetCountryPlayer>();
+
+    /// <summary>Binds an interface label to <paramref name="key"/>: it shows the key's text in the table language.</summary>
+    public static Text Keyed(Text label, string key)
+    {
+        label.SceneObject.AddComponent(new UITextObserver { key = key, textHolder = label });
+        return label;
+    }
+
+    /// <summary>A text drawn in the world, in its object's x-y plane, bound to <paramref name="key"/>.</summary>
+    public static TextMesh Sign(Transform parent, string name, string key, Vector3 localPosition, int fontSize, float characterSize, Color colour)
+    {
+        var mesh = Mesh(parent, name, localPosition, fontSize, characterSize, colour);
+        mesh.SceneObject.AddComponent(new TextObserver { key = key, textHolder = mesh });
+        return mesh;
+    }
+
+    /// <summary>A text on a page's 3D model, bound to <paramref name="key"/>.</summary>
+    public static TextMesh ModelCaption(Transform parent, string name, string key, Vector3 localPosition, int fontSize, float characterSize, Color colour)
+    {
+        var mesh = Mesh(parent, name, localPosition, fontSize, characterSize, colour);
+        mesh.SceneObject.AddComponent(new UITextObserver3D { key = key, textHolder = mesh });
+        return mesh;
+    }
+
+    private static TextMesh Mesh(Transform parent, string name, Vector3 localPosition, int fontSize, float characterSize, Color colour)
+    {
+        var mesh = SceneParts.Node(name, parent, localPosition).AddComponent<TextMesh>();
+        mesh.FontSize = fontSize;
+        mesh.CharacterSize = characterSize;
+        mesh.Bold = true;
+        mesh.Color = colour;
+        return mesh;
+    }
+
+    /// <summary>An interface image that shows the flag of the table language.</summary>
+    public static Image Flag(Image image)
+    {
+        image.Color = InterfaceKit.Ink;
+        image.SceneObject.AddComponent(new ImageObserver { key = FlagKey, targetImg = image, sourceSprites = LanguageFlags.All });
+        return image;
+    }
+
+    /// <summary>A flag of the table language drawn in the world, <paramref name="height"/> units tall.</summary>
+    public static SpriteRenderer WorldFlag(Transform parent, string name, Vector3 localPosition, float height)
+    {
+        var o = SceneParts.Node(name, parent, localPosition);
+        var sprites = LanguageFlags.All;
+        o.Transform.LocalScale = Vector3.One * (height * sprites[0].PixelsPerUnit / sprites[0].Height);
+        var renderer = o.AddComponent<SpriteRenderer>();
+        renderer.Sprite = sprites[0];
+        o.AddComponent(new SpriteeObserver { key = FlagKey, targetImg = renderer, sourceSprites = sprites });
+        return renderer;
+    }
+
+    // Picture observers ignore their key's text; they still name a key of the table.
+    private const string FlagKey = "ON";
+}
