@@ -19,6 +19,15 @@ internal static class CityTrack
     public const int ShowBack = 4;
 
     public static readonly int[] NormalScenes = [SceneSummer, SceneWinter];
+
+    // The two excursions: the bonus-road pickup on the open warm-up piece (past the stretch the menu keeps clear),
+    // the balloon between the two ramped trains, which come twice in a scene's sequence; a long run meets both.
+    public const float BonusRoadAt = 20f;
+    public const int BonusRoadChance = 35;
+    public const float BalloonAt = 8f;
+    public const int BalloonChance = 25;
+    /// <summary>Where a bonus-road piece's trap platform lies.</summary>
+    public const float TrapAt = 22f;
     public static readonly int[] BonusScenes = [SceneBonus];
 
     /// <summary>Builds every piece template (inactive) and the code lists of the three scenes.</summary>
@@ -44,6 +53,7 @@ internal static class CityTrack
         b.Coins(0, -22f, 9);
         b.Coins(1, 8f, 5);
         b.Pickup(TypeItems.magnet, -1, 18f, 25);
+        b.Pickup(TypeItems.roadBonus, 0, BonusRoadAt, BonusRoadChance);
         templates.Add(b.Finish());
 
         // 1: barriers across two lanes, a parked train beyond.
@@ -106,6 +116,7 @@ internal static class CityTrack
         var jetCoin = b.Coins(-1, 4f, 1, y: PieceBuilder.RoofCoins, insteadOnly: true);
         b.Pickup(TypeItems.jetpack, -1, 4f, 35, y: PieceBuilder.RoofCoins, insteadOf: jetCoin);
         b.Coins(1, 0f, 8, y: PieceBuilder.RoofCoins);
+        b.Pickup(TypeItems.balloon, 0, BalloonAt, BalloonChance);
         templates.Add(b.Finish());
 
         // 6: a mixed stretch with boxes and power-ups.
@@ -151,6 +162,8 @@ internal static class CityTrack
             b.Pickup(TypeItems.boxBonus, -lane, 15f, 60);
             b.Coins(lane == 0 ? 1 : 0, -25f, 12, spacing: 4f);
             b.CoinArc(-1 * lane, -12f, 3f);
+            // Every other piece has a platform that gives way in the first box's lane, past its box.
+            if (i % 2 == 1) b.Trap(lane, TrapAt);
             templates.Add(b.Finish(city: false));
             codes.Add(code);
         }

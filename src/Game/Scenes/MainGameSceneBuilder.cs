@@ -73,6 +73,10 @@ internal static class MainGameSceneBuilder
         track.listIndexScenesNormal.AddRange(CityTrack.NormalScenes);
         track.listIndexScenesBonus.AddRange(CityTrack.BonusScenes);
 
+        // The balloon's height fog starts from the scene's own fog.
+        var fog = cam.AddComponent<ChangeHeightFog>();
+        fog.fogOrigin = new Vector2(FogStart, FogEnd);
+
         var snow = SceneKit.Snow(cam.Transform, "SnowFlakes", new Vector3(0f, 12f, 30f));
         snow.SceneObject.SetActive(false);
 

@@ -87,6 +87,22 @@ internal static class PickupModels
                 for (int i = 0; i < 3; i++)
                     SceneKit.Box(t, "Point" + i, new Vector3((i - 1) * 0.3f, 0.35f, 0), new Vector3(0.15f, 0.35f, 0.15f), Gold);
                 break;
+            case TypeItems.roadBonus:
+                // A golden arch over an arrow pointing up: the road in the sky.
+                SceneKit.Box(t, "PillarLeft", new Vector3(-0.75f, 0f, 0), new Vector3(0.25f, 1.8f, 0.25f), Gold);
+                SceneKit.Box(t, "PillarRight", new Vector3(0.75f, 0f, 0), new Vector3(0.25f, 1.8f, 0.25f), Gold);
+                SceneKit.Box(t, "Lintel", new Vector3(0, 0.95f, 0), new Vector3(1.9f, 0.3f, 0.3f), Gold);
+                SceneKit.Box(t, "Shaft", new Vector3(0, -0.2f, 0), new Vector3(0.3f, 0.9f, 0.2f), Color.FromBytes(255, 120, 30));
+                SceneKit.Box(t, "Head", new Vector3(0, 0.35f, 0), new Vector3(0.7f, 0.35f, 0.2f), Color.FromBytes(255, 120, 30));
+                break;
+            case TypeItems.balloon:
+                // A hot-air balloon: a striped envelope, ropes and a basket.
+                SceneKit.Sphere(t, "Envelope", new Vector3(0, 0.55f, 0), 1.5f, Color.FromBytes(235, 60, 60));
+                SceneKit.Cylinder(t, "Stripe", new Vector3(0, 0.55f, 0), 1.55f, 0.3f, Color.FromBytes(255, 210, 60));
+                SceneKit.Box(t, "RopeLeft", new Vector3(-0.3f, -0.4f, 0), new Vector3(0.05f, 0.6f, 0.05f), Dark);
+                SceneKit.Box(t, "RopeRight", new Vector3(0.3f, -0.4f, 0), new Vector3(0.05f, 0.6f, 0.05f), Dark);
+                SceneKit.Box(t, "Basket", new Vector3(0, -0.8f, 0), new Vector3(0.7f, 0.4f, 0.7f), Color.FromBytes(150, 95, 45));
+                break;
             default:
                 SceneKit.Sphere(t, "Orb", Vector3.Zero, 0.8f, Color.FromBytes(120, 230, 200));
                 break;

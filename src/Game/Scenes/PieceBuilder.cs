@@ -30,6 +30,7 @@ internal sealed class PieceBuilder
     private readonly SceneObject displays, insteads, coinDisplays, coinInsteads;
     private readonly List<(float from, float to)> gaps = new();
     private readonly List<(float from, float to, int lane)> bridges = new();
+    private readonly List<(float from, float to, int lane)> traps = new();
     private int count;
 
     private float Near => -Length * 0.5f;
@@ -177,6 +178,20 @@ internal sealed class PieceBuilder
         info.typeBarrier = TypeBarrier.alwaysFall;
     }
 
+    /// <summary>
+    /// A trap platform in a lane of the bonus road, centred at <paramref name="z"/>: the ground of that lane gives way
+    /// to a slab that drops when the hero lands on it, so the hero changes lanes or jumps it.
+    /// </summary>
+    public SceneObject Trap(int lane, float z)
+    {
+        var trap = ObstacleBuilder.TrapPlatform(Root.Transform);
+        trap.Name = Name(trap.Name);
+        trap.Transform.LocalPosition = new Vector3(X(lane), 0f, z);
+        float half = ObstacleBuilder.TrapLength * 0.5f;
+        traps.Add((z - half, z + half, lane));
+        return trap;
+    }
+
     // ==== pickups ====
 
     /// <summary>A row of coins along a lane; <paramref name="insteadOnly"/> makes it a substitute group, shown only in place of a failed obstacle.</summary>
@@ -247,21 +262,28 @@ internal sealed class PieceBuilder
 
     private void GroundAndTrack()
     {
-        // Solid ground between the canal gaps.
+        // Solid ground between the canal gaps; beside a trap only the other two lanes have ground.
         float z = Near;
         var ground = new MeshParts();
-        void Segment(float a, float b)
+        void Segment(float x, float width, float a, float b)
         {
             if (b - a <= 0.01f) return;
-            ground.Box(new Vector3(0, -0.5f, (a + b) * 0.5f), new Vector3(2f * TrackHalf, 1f, b - a), p.Ground);
-            SceneKit.Volume(Root.Transform, Name("Ground"), new Vector3(0, -0.5f, (a + b) * 0.5f), new Vector3(2f * TrackHalf, 1f, b - a), Body.Solid, SceneKit.LayerTerrain);
+            ground.Box(new Vector3(x, -0.5f, (a + b) * 0.5f), new Vector3(width, 1f, b - a), p.Ground);
+            SceneKit.Volume(Root.Transform, Name("Ground"), new Vector3(x, -0.5f, (a + b) * 0.5f), new Vector3(width, 1f, b - a), Body.Solid, SceneKit.LayerTerrain);
         }
-        foreach (var (from, to) in gaps)
+        var cuts = new List<(float from, float to)>(gaps);
+        foreach (var (from, to, _) in traps) cuts.Add((from, to));
+        cuts.Sort((l, r) => l.from.CompareTo(r.from));
+        foreach (var (from, to) in cuts)
         {
-            Segment(z, from);
+            Segment(0f, 2f * TrackHalf, z, from);
             z = to;
         }
-        Segment(z, Far);
+        Segment(0f, 2f * TrackHalf, z, Far);
+        const float strip = 2f * TrackHalf / 3f;
+        foreach (var (from, to, trapLane) in traps)
+            for (int lane = -1; lane <= 1; lane++)
+                if (lane != trapLane) Segment(X(lane), strip, from, to);
 
         var track = new MeshParts();
         for (int lane = -1; lane <= 1; lane++)
@@ -298,16 +320,22 @@ internal sealed class PieceBuilder
         SceneKit.Parts(Root.Transform, "Walls", Vector3.Zero, walls);
     }
 
-    // The stretches of a lane that have ground or a bridge under them.
+    // The stretches of a lane that have ground or a bridge under them (a trap platform carries no rails).
     private List<(float, float)> Solid(int lane)
     {
         var spans = new List<(float, float)>();
-        float z = Near;
+        var cuts = new List<(float from, float to)>();
         foreach (var (from, to) in gaps)
         {
             bool bridged = false;
             foreach (var b in bridges) if (b.lane == lane && b.from == from) bridged = true;
-            if (bridged) continue;
+            if (!bridged) cuts.Add((from, to));
+        }
+        foreach (var (from, to, trapLane) in traps) if (trapLane == lane) cuts.Add((from, to));
+        cuts.Sort((l, r) => l.from.CompareTo(r.from));
+        float z = Near;
+        foreach (var (from, to) in cuts)
+        {
             spans.Add((z, from));
             z = to;
         }

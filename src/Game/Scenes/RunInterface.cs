@@ -72,6 +72,8 @@ public static class RunInterface
         // The power-up countdown panels, the "+N" label and the gear the hero wears.
         PowerUps.PowerUpInterface.Build(t, page.containMainGame.Exists() ? page.containMainGame!.Transform : canvas, page);
         page.panelHighScoreNow = HighScoreMarker(t);
+        var track = page.GetComponent<TerrainController>();
+        if (track != null) BestScorePopupBuilder.Build(canvas, t, track);
         page.panelGameGuide = Guide(t);
         page.panelMissions = MissionPanel(t);
         // The letters' backing comes first so the letters draw over it.
@@ -80,7 +82,7 @@ public static class RunInterface
         page.panelViewEnemy = Hidden(t, "PanelViewEnemy");
         page.panelBonus = Hidden(t, "PanelBonus");
         page.panelCrackGlass = Hidden(t, "PanelCrackGlass");
-        page.panelBGEffectBonus = Hidden(t, "PanelBGEffectBonus");
+        page.panelBGEffectBonus = BonusBackdropBuilder.Build(t);
         page.panelTextEffectBonus = BonusRoadBanner(t);
         page.panelTextEffectWinLose = Hidden(t, "PanelTextEffectWinLose");
     }

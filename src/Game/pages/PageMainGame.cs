@@ -372,6 +372,7 @@ public partial class PageMainGame : Behaviour
 
         GetComponent<TerrainController>()?.ResetTerrain();
         GetComponent<CameraController>()?.CallStart();
+        GetComponent<ChangeHeightFog>()?.SwitchOff();
 
         CreateCharacters();
         CheckTapNow();

@@ -20,11 +20,30 @@ public sealed class ChangeHeightFog : Behaviour
     public Material? matBGFakeCity;
     public Color colorOrigin = new(1f, 1f, 1f, 1f);
 
+    private Action? landed;
+
+    /// <summary>When created: a balloon landing puts the fog back through this camera's component.</summary>
+    protected override void Awake() => RunnerHooks.BalloonLanded = landed = SwitchOff;
+
+    /// <summary>When it goes: the landing call is dropped if it is still this component's.</summary>
+    protected override void OnDestroy()
+    {
+        if (RunnerHooks.BalloonLanded == landed) RunnerHooks.BalloonLanded = null;
+    }
+
     /// <summary>The fog back at its normal distances.</summary>
     public void ResetValue()
     {
         RenderSettings.FogStartDistance = fogOrigin.X;
         RenderSettings.FogEndDistance = fogOrigin.Y;
+        if (matBGFakeCity != null) matBGFakeCity.Color = colorOrigin;
+    }
+
+    /// <summary>The fog back at its normal distances and the height fog off (page reset, balloon landing).</summary>
+    public void SwitchOff()
+    {
+        ResetValue();
+        Enabled = false;
     }
 
     /// <summary>Each frame while on: fog and backdrop follow the hero's height.</summary>

@@ -20,6 +20,9 @@ public sealed partial class HeroController
     /// <summary>Downward push as the hero leaves the bonus road.</summary>
     public const float BonusReturnPush = 7f;
 
+    // Where the balloon took off, to come down at that height.
+    private float balloonTakeOffY;
+
     /// <summary>
     /// The apex of the climb into the bonus road, every frame while the hero is there: hover at the bonus height
     /// until the track has laid the road (the scene is swapped once the backdrop covers the screen), then drop.
@@ -130,6 +133,22 @@ public sealed partial class HeroController
         var pool = Modules.poolOthers;
         if (pool.Exists()) pool!.GetComponent<HighItemsController>()?.ResetAllItems();
         Invoke(nameof(ShowSmokeEffect), 0.5f);
+
+        // The balloon lifts the hero into the height fog, which hides the scene swap below.
+        balloonTakeOffY = Transform.Position.Y;
+        mesFlyBalloon = true;
+        RemoveForceHero(false);
+        SetKinematic(true);
+        var fog = Camera.Main?.GetComponent<ChangeHeightFog>();
+        if (fog != null) fog.Enabled = true;
+    }
+
+    /// <summary>Each frame of the balloon's ride: the hero rises toward <see cref="balloonHeight"/>, fast at first.</summary>
+    private void UpdateBalloonFly(float dt)
+    {
+        var p = Transform.Position;
+        p.Y += (balloonHeight - p.Y) * EngineMath.Clamp01(speedBalloonFly * dt);
+        Transform.Position = p;
     }
 
     /// <summary>Delayed call: the smoke puff of the balloon.</summary>
@@ -138,17 +157,19 @@ public sealed partial class HeroController
     /// <summary>Delayed call once the balloon rides: a new scene, the landing clip, normal fog, the track around the hero cleared twice.</summary>
     public void ResetTelopertState()
     {
+        if (mesFlyBalloon)
+        {
+            // Down out of the fog at the height it took off from, over the new scene.
+            mesFlyBalloon = false;
+            var p = Transform.Position;
+            Transform.Position = new Vector3(p.X, balloonTakeOffY, 0f);
+            SetRigibodyNormal();
+        }
         var cam = Camera.Main;
         cam?.GetComponent<TerrainController>()?.SetNewScene(-1);
         HandleOnTerrain();
         CallAniNew(aniMoveDown, TypeAniRun.balloonDown, false, 1f, 0f, -1f);
-        var fog = cam?.GetComponent<ChangeHeightFog>();
-        if (fog != null)
-        {
-            RenderSettings.FogStartDistance = fog.fogOrigin.X;
-            RenderSettings.FogEndDistance = fog.fogOrigin.Y;
-            fog.Enabled = false;
-        }
+        cam?.GetComponent<ChangeHeightFog>()?.SwitchOff();
         Modules.DestroyObstacles();
         Invoke(nameof(DestroyObstacleDelay), 0.5f);
     }

@@ -184,6 +184,7 @@ public sealed partial class HeroController : Behaviour
         UpdateClimb(Time.DeltaTime);
         UpdateBackOff(Time.DeltaTime);
         if (body != null && body.IsSleeping) body.WakeUp();
+        if (mesFlyBalloon) UpdateBalloonFly(Time.DeltaTime);
         if (Modules.statusGame != StatusGame.play) return;
         var p = Transform.Position;
         if (Modules.useBonus && p.Y < -5f) SetDownBonusRoad(0);

@@ -351,7 +351,7 @@ public sealed class TerrainController : Behaviour
         Modules.startBonusRoad = true;
         runFront = 1;
         AddNewTerrain(handleSafe);
-        // The bonus-road banner shows here once the run screen's panels exist.
+        Modules.ShowMessageBonusRoad(2);
     }
 
     private List<SceneObject?>? ScenePieces(int scene)

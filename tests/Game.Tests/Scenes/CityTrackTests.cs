@@ -6,6 +6,7 @@ using Engine.Rendering;
 using Game.pages;
 using Game.runner;
 using Game.Scenes;
+using Game.Scenes.Obstacles;
 using Game.state;
 
 namespace Game.Tests.Scenes;
@@ -85,6 +86,59 @@ public sealed class CityTrackTests
         }
         // The first codes (the tutorial's loop) and the first piece of every scene can back the menu.
         foreach (int s in CityTrack.NormalScenes) Assert.True(byCode[scenes[s].listTerrain[0]].supportMenu);
+    }
+
+    [Fact]
+    public void A_bonus_road_trap_is_the_only_ground_of_its_lane_while_the_other_lanes_run_on()
+    {
+        var (templates, scenes) = Catalog();
+        int traps = 0;
+        var grounds = new List<BoxCollider>();
+        var found = new List<BonusRoadDown>();
+        foreach (var t in templates)
+        {
+            found.Clear();
+            t.GetComponentsInChildren(found, includeInactive: true);
+            grounds.Clear();
+            t.GetComponentsInChildren(grounds, includeInactive: true);
+            grounds.RemoveAll(box => box.SceneObject.Layer != SceneKit.LayerTerrain || box.GetComponent<BonusRoadDown>() != null);
+            foreach (var trap in found)
+            {
+                traps++;
+                Assert.Same(trap.Transform, trap.parentTran);
+                var at = trap.Transform.Position;
+                // Is there ground (other than the trap) under the point x, z?
+                bool Ground(float x, float z) => grounds.Exists(g =>
+                {
+                    var c = g.Transform.Position + g.Center;
+                    return MathF.Abs(x - c.X) < g.Size.X * 0.5f && MathF.Abs(z - c.Z) < g.Size.Z * 0.5f;
+                });
+                for (float dz = -4.5f; dz <= 4.5f; dz += 1.5f)
+                {
+                    Assert.False(Ground(at.X, at.Z + dz), $"{Info(t).codeTerrain}: ground under the trap at z {at.Z + dz}");
+                    for (int lane = -1; lane <= 1; lane++)
+                        if (lane * PieceBuilder.Lane != at.X) Assert.True(Ground(lane * PieceBuilder.Lane, at.Z + dz), $"{Info(t).codeTerrain}: lane {lane} has a hole beside the trap");
+                }
+                Assert.True(Ground(at.X, at.Z - ObstacleBuilder.TrapLength * 0.5f - 1f) && Ground(at.X, at.Z + ObstacleBuilder.TrapLength * 0.5f + 1f));
+            }
+        }
+        Assert.True(traps > 0);
+        // Only the bonus road has traps; the normal scenes offer both excursions.
+        var normal = new HashSet<string>();
+        foreach (int s in CityTrack.NormalScenes) normal.UnionWith(scenes[s].listTerrain);
+        var kinds = new HashSet<TypeItems>();
+        foreach (var t in templates)
+        {
+            if (!normal.Contains(Info(t).codeTerrain)) continue;
+            found.Clear();
+            t.GetComponentsInChildren(found, includeInactive: true);
+            Assert.Empty(found);
+            var items = new List<ItemInformation>();
+            t.GetComponentsInChildren(items, includeInactive: true);
+            foreach (var item in items) kinds.Add(item.typeItem);
+        }
+        Assert.Contains(TypeItems.roadBonus, kinds);
+        Assert.Contains(TypeItems.balloon, kinds);
     }
 
     [Fact]

@@ -166,4 +166,26 @@ public sealed class BonusRoadTests : IDisposable
         rig.StepSeconds(0.6f);
         Assert.False(key.SceneObject.ActiveSelf);
     }
+
+    [Fact]
+    public void ABalloonThatTouchesDownWhileItRidesLandsAndTheFogComesBack()
+    {
+        var cam = new SceneObject("MainCamera");
+        cam.AddComponent<Camera>();
+        var fog = cam.AddComponent<ChangeHeightFog>();
+        RenderSettings.FogStartDistance = 1f;
+        RenderSettings.FogEndDistance = 2f;
+        Modules.statusGame = StatusGame.flyScene;
+        Hero.mesAniRunNow = TypeAniRun.balloonDriver;
+        Hero.checkFalling = true;
+        Hero.Transform.Position = rig.Position with { Y = 3f };
+        Hero.SetRigibodyNormal();
+
+        rig.StepUntil(() => Hero.mesAniRunNow == TypeAniRun.balloonDown, 100);
+        Assert.Equal(TypeAniRun.balloonDown, Hero.mesAniRunNow);
+        Assert.False(Hero.checkFalling);
+        Assert.False(fog.Enabled);
+        Assert.Equal(fog.fogOrigin.X, RenderSettings.FogStartDistance);
+        Assert.Equal(fog.fogOrigin.Y, RenderSettings.FogEndDistance);
+    }
 }

@@ -151,11 +151,14 @@ public static class ObstacleBuilder
         return root;
     }
 
+    /// <summary>Length along the track of a trap platform's slab.</summary>
+    public const float TrapLength = 10f;
+
     /// <summary>A trap platform of the bonus road: a slab that drops away under the hero.</summary>
     public static SceneObject TrapPlatform(Transform? parent = null)
     {
         var root = new SceneObject("TrapPlatform", parent);
-        var slab = SceneParts.Shape("Slab", root.Transform, PrimitiveType.Box, new Vector3(0f, -0.25f, 0f), new Vector3(4.5f, 0.5f, 10f), Color.FromBytes(160, 90, 200));
+        var slab = SceneParts.Shape("Slab", root.Transform, PrimitiveType.Box, new Vector3(0f, -0.25f, 0f), new Vector3(4.5f, 0.5f, TrapLength), Color.FromBytes(160, 90, 200));
         slab.AddComponent<BoxCollider>();
         slab.Layer = GameLayers.Terrain;
         var trap = slab.AddComponent<BonusRoadDown>();
