@@ -87,6 +87,10 @@ internal static class PickupModels
                 for (int i = 0; i < 3; i++)
                     SceneKit.Box(t, "Point" + i, new Vector3((i - 1) * 0.3f, 0.35f, 0), new Vector3(0.15f, 0.35f, 0.15f), Gold);
                 break;
+            case TypeItems.missions:
+            case TypeItems.challenge:
+                // Left empty: each show puts a copy of the current mission item or letter here.
+                break;
             default:
                 SceneKit.Sphere(t, "Orb", Vector3.Zero, 0.8f, Color.FromBytes(120, 230, 200));
                 break;

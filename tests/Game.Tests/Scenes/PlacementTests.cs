@@ -32,7 +32,6 @@ public sealed class PlacementTests : IDisposable
         ["AddChangeMesh"] = "not placed yet",
         ["BonusRoadDown"] = "not placed yet",
         ["ChangeHeightFog"] = "not placed yet",
-        ["ChangeLightFence"] = "not placed yet",
         ["ChangeMeshHoverboard"] = "not placed yet",
         ["CheckUseSkis"] = "not placed yet",
         ["ColorBGWinLose"] = "not placed yet",
