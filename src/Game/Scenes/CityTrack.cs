@@ -46,7 +46,7 @@ internal static class CityTrack
     private static List<string> City(string prefix, Palette palette, int seed, List<SceneObject> templates)
     {
         string C(int i) => prefix + "0" + i;
-        PieceBuilder B(int i, float length) => new(C(i), length, palette, seed + i);
+        PieceBuilder B(int i, float length) => CityGoals.Place(new(C(i), length, palette, seed + i), i);
 
         // 0: open track, a warm-up row of coins.
         var b = B(0, 60);

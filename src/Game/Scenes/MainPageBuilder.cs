@@ -43,6 +43,7 @@ public static class MainPageBuilder
         for (int i = 0; i < SoundSources; i++) resources.audioSource.Add(holder.AddComponent<AudioSource>());
         Sounds(resources);
         PowerUps.PowerUpInterface.FillIcons(resources);
+        GoalModels.Fill(resources, holder.Transform);
     }
 
     // The synthesised sounds stand for the game's clips, each where it fits best.

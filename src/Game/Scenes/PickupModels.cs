@@ -103,6 +103,10 @@ internal static class PickupModels
                 SceneKit.Box(t, "RopeRight", new Vector3(0.3f, -0.4f, 0), new Vector3(0.05f, 0.6f, 0.05f), Dark);
                 SceneKit.Box(t, "Basket", new Vector3(0, -0.8f, 0), new Vector3(0.7f, 0.4f, 0.7f), Color.FromBytes(150, 95, 45));
                 break;
+            case TypeItems.missions:
+            case TypeItems.challenge:
+                // Left empty: each show puts a copy of the current mission item or letter here.
+                break;
             default:
                 SceneKit.Sphere(t, "Orb", Vector3.Zero, 0.8f, Color.FromBytes(120, 230, 200));
                 break;

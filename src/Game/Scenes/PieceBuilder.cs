@@ -12,7 +12,7 @@ namespace Game.Scenes;
 /// reuse. Coordinates are the piece's own: x across (lane n at 5n), y up (track at 0), z along the track
 /// from −length/2 (the end nearest the hero) to +length/2. Content first, then <see cref="Finish"/>.
 /// </summary>
-internal sealed class PieceBuilder
+internal sealed partial class PieceBuilder
 {
     public const float Lane = 5f;
     public const float TrackHalf = 8.5f;

@@ -114,13 +114,37 @@ public static class RunInterface
     {
         var templates = InterfaceKit.Layer(canvas, "Templates", shown: false);
         var button = InterfaceKit.Button(templates.Transform, "PanelShowBuyItems", "", BoosterSize, Vector2.Zero, InterfaceKit.Panel, null);
-        button.SceneObject.AddComponent<ButtonItemBuy>();
+        // Each copy's tap goes to its own component: the copy's bindings follow it.
+        button.OnClick.Add(button.SceneObject.AddComponent<ButtonItemBuy>().ClickButton);
         var t = button.Transform;
         InterfaceKit.Rect(t, "Icon", new Vector2(64f, 64f), new Vector2(0f, 6f), InterfaceKit.Accent);
         InterfaceKit.Label(t, "Number", "", new Vector2(40f, 28f), new Vector2(30f, -32f), 20);
         var lockIcon = InterfaceKit.Rect(t, "IconLock", new Vector2(36f, 36f), new Vector2(-28f, 28f), InterfaceKit.Shade);
         lockIcon.Enabled = false;
+        button.SceneObject.AddComponent<Animator>().Controller = BoosterOpenClose();
         return button.SceneObject;
+    }
+
+    /// <summary>Seconds a booster button takes to grow in, and to shrink away once its stock is spent.</summary>
+    public const float BoosterOpenSeconds = 0.2f, BoosterCloseSeconds = 0.25f;
+
+    // The button grows in as it first plays (a button made while the run's layer is hidden misses its "TriOpen"),
+    // and again on "TriOpen"; "TriClose" shrinks it to nothing, where it stays for the rest of the run.
+    private static AnimatorController BoosterOpenClose()
+    {
+        var c = new AnimatorController("ButtonItemBuy");
+        c.AddTrigger("TriOpen");
+        c.AddTrigger("TriClose");
+        var open = c.AddState("Open", new AnimationClip("BoosterOpen", BoosterOpenSeconds, false)
+            .SetUniformScale("", AnimationCurve.EaseInOut(0f, 0f, BoosterOpenSeconds, 1f)), 1f, false);
+        var close = c.AddState("Close", new AnimationClip("BoosterClose", BoosterCloseSeconds, false)
+            .SetUniformScale("", AnimationCurve.EaseInOut(0f, 1f, BoosterCloseSeconds, 0f)), 1f, false);
+        var shown = c.AddState("Shown", new AnimationClip("BoosterShown", 1f, true).SetUniformScale("", AnimationCurve.Constant(1f)), 1f, true);
+        c.DefaultState = open;
+        open.AddTransition(shown).WithExitTime(1f);
+        c.AddAnyStateTransition(open).When("TriOpen").AllowTransitionToSelf();
+        c.AddAnyStateTransition(close).When("TriClose");
+        return c;
     }
 
     private static SceneObject HighScoreMarker(Transform parent)

@@ -49,6 +49,7 @@ public sealed class CameraController : Behaviour
     private Action<float>? followTime;
     private Action<float>? pitchDown;
     private Action? followHero;
+    private Action<SceneObject, float>? followObject;
 
     /// <summary>When created: the runner's camera calls come here.</summary>
     protected override void Awake()
@@ -58,6 +59,7 @@ public sealed class CameraController : Behaviour
         RunnerHooks.CameraFollowTime = followTime = SetTimeFollow;
         RunnerHooks.CameraPitchDown = pitchDown = LowerPitch;
         RunnerHooks.CameraFollowHero = followHero = FollowHero;
+        PickupHooks.CameraFollowObject = followObject = FollowObject;
     }
 
     /// <summary>Once, before the first frame: following allowed, and the follow time's start value taken.</summary>
@@ -84,6 +86,7 @@ public sealed class CameraController : Behaviour
         if (RunnerHooks.CameraFollowTime == followTime) RunnerHooks.CameraFollowTime = null;
         if (RunnerHooks.CameraPitchDown == pitchDown) RunnerHooks.CameraPitchDown = null;
         if (RunnerHooks.CameraFollowHero == followHero) RunnerHooks.CameraFollowHero = null;
+        if (PickupHooks.CameraFollowObject == followObject) PickupHooks.CameraFollowObject = null;
     }
 
     #region Menu and hand-over
@@ -151,6 +154,13 @@ public sealed class CameraController : Behaviour
     public void ResetDeltaPoint() => deltaPoint = originDeltaPoint;
     public void UpdateDeltaPoint(Vector3 addMore) => deltaPoint += addMore;
     public void SetObjectFollow(SceneObject? newObject) => objectFollow = newObject;
+
+    /// <summary>Another object followed with its own follow time (a gate's point, until the hero is followed again).</summary>
+    public void FollowObject(SceneObject newObject, float newTimeFollow)
+    {
+        objectFollow = newObject;
+        timeFollow = newTimeFollow;
+    }
 
     /// <summary>The start follow time and the hero followed again (after a gate).</summary>
     public void FollowHero()

@@ -15,11 +15,17 @@ public sealed class ChangeLightFence : Behaviour
     private bool lightYellowNow;
     private MeshRenderer? myMesh;
 
-    /// <summary>Once, before the first frame: red, and the first change armed.</summary>
-    protected override void Start()
+    /// <summary>
+    /// Each time the light is switched on (its fence shown at a reuse of its piece): red, and the first change armed.
+    /// Hiding the fence cancels the pending change, so arming only once at start would leave a reused light frozen.
+    /// </summary>
+    protected override void OnEnable()
     {
+        myMesh ??= GetComponent<MeshRenderer>();
         lightRedNow = true;
-        myMesh = GetComponent<MeshRenderer>();
+        lightYellowNow = false;
+        Show(lightRed);
+        CancelInvoke(nameof(UpdateNewLight));
         Invoke(nameof(UpdateNewLight), Rng.Range(timeChange.X, timeChange.Y));
     }
 

@@ -273,12 +273,11 @@ public sealed partial class HeroController
         }
     }
 
-    /// <summary>The camera follows the hero again; a gate it followed is dropped.</summary>
+    /// <summary>The camera follows the hero again; a gate it followed goes back to its piece.</summary>
     public void SetBackObjectFollow()
     {
         RunnerHooks.CameraFollowHero?.Invoke();
-        if (itemCamera.Exists()) SceneObject.Destroy(itemCamera);
-        itemCamera = null;
+        PutBackGate();
     }
 
     /// <summary>Delayed after a death: the revive offer opens.</summary>

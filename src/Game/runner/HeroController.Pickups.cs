@@ -35,6 +35,8 @@ public sealed partial class HeroController
     private Collider? lastPickup;
     private long lastPickupStep = -1;
     private Action? updateCollectableText;
+    /// <summary>Where the gate the camera follows stood before it was detached.</summary>
+    private Transform? gateParent;
 
     /// <summary>When the hero's collider begins to overlap a trigger (physics step): a pickup is taken.</summary>
     protected override void OnTriggerEnter(Collider other) => HandlePickup(other);
@@ -73,6 +75,7 @@ public sealed partial class HeroController
                 if (item.pointFllow.Exists())
                 {
                     itemCamera = obj;
+                    gateParent = obj.Transform.Parent;
                     obj.Transform.SetParent(null, true);
                     PickupHooks.CameraFollowObject?.Invoke(item.pointFllow!, GateFollowTime);
                     Invoke(nameof(SetBackObjectFollow), GateFollowSeconds);
@@ -289,6 +292,23 @@ public sealed partial class HeroController
 
     private static void OpenPanel(TypeItems kind, int icon) =>
         Modules.SetPanelShowItem(kind, icon < Modules.listIconItem.Count ? Modules.listIconItem[icon] : null);
+
+    // A passed gate goes back under its piece, switched off: the piece's next reuse restores and shows it again.
+    // Destroying it would leave every later pass of that piece without its gate.
+    private void PutBackGate()
+    {
+        var gate = itemCamera;
+        itemCamera = null;
+        var parent = gateParent;
+        gateParent = null;
+        if (!gate.Exists()) return;
+        if (parent != null && parent.SceneObject.Exists())
+        {
+            gate!.Transform.SetParent(parent, false);
+            gate.SetActive(false);
+        }
+        else SceneObject.Destroy(gate);
+    }
 
     // ---------------------------------------------------------------- mission item, challenge letter, bonus box
 

@@ -30,7 +30,6 @@ public sealed class PlacementTests : IDisposable
 
         // Not yet placed: the run's world and its effects.
         ["AddChangeMesh"] = "not placed yet",
-        ["ChangeLightFence"] = "not placed yet",
         ["ChangeMeshHoverboard"] = "not placed yet",
         ["CheckUseSkis"] = "not placed yet",
         ["ColorBGWinLose"] = "not placed yet",

@@ -282,7 +282,10 @@ public sealed class PickupTests : IDisposable
         Assert.True(gate.SceneObject.ActiveSelf);
         rig.StepSeconds(2.02f);
         Assert.Equal(1, back);
-        Assert.True(gate.SceneObject.IsDestroyed);
+        // Back under its piece and off, so the piece's next reuse shows it again.
+        Assert.False(gate.SceneObject.IsDestroyed);
+        Assert.Same(row.Transform, gate.Transform.Parent);
+        Assert.False(gate.SceneObject.ActiveSelf);
     }
 
     [Fact]

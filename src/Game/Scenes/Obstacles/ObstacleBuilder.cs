@@ -36,6 +36,7 @@ public static class ObstacleBuilder
         Collider(root, "Body", new Vector3(0f, LowBarrierHeight * 0.5f, 0f), new Vector3(4f, LowBarrierHeight, 0.6f), TypeBarrier.normal, TypeFalling.front);
         Post(root, -1.8f, LowBarrierHeight);
         Post(root, 1.8f, LowBarrierHeight);
+        FenceLights.Add(root, new Vector3(1.8f, LowBarrierHeight, 0f));
         for (int i = 0; i < 4; i++)
             SceneParts.Shape("Stripe" + i, root.Transform, PrimitiveType.Box, new Vector3(-1.5f + i, LowBarrierHeight - 0.35f, 0f),
                 new Vector3(1f, 0.5f, 0.3f), i % 2 == 0 ? Color.FromBytes(230, 40, 40) : Color.White);
