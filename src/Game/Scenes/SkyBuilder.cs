@@ -14,7 +14,7 @@ internal static class SkyBuilder
     /// <summary>Degrees per second the sky turns.</summary>
     public const float TurnSpeed = 1f;
     /// <summary>The clouds sit between these heights above the horizon, in degrees: what the run and menu views see.</summary>
-    public const float CloudLow = 1.5f, CloudHigh = 24f;
+    public const float CloudLow = 2f, CloudHigh = 32f;
 
     private static readonly Color Zenith = Color.FromBytes(70, 128, 214);
     private static readonly Color CloudLight = Color.White;
@@ -66,10 +66,10 @@ internal static class SkyBuilder
     {
         if (elevation < CloudLow || elevation > CloudHigh) return 0f;
         float band = (elevation - CloudLow) / (CloudHigh - CloudLow);
-        float edge = MathF.Min(1f, MathF.Min(band * 5f, (1f - band) * 2.5f));
+        float edge = MathF.Min(1f, MathF.Min(band * 6f, (1f - band) * 1.6f));
         float u = x / (float)Width, v = band;
-        float n = 0.55f * Noise(u, v, 9, 3) + 0.3f * Noise(u, v, 23, 6) + 0.15f * Noise(u, v, 51, 12);
-        return Math.Clamp((n * edge - 0.42f) * 3f, 0f, 1f);
+        float n = 0.55f * Noise(u, v, 11, 3) + 0.3f * Noise(u, v, 29, 7) + 0.15f * Noise(u, v, 61, 14);
+        return Math.Clamp((n * edge - 0.32f) * 2.6f, 0f, 1f);
     }
 
     // Smooth value noise on a grid of cellsU × cellsV cells, wrapping across u so the dome has no seam.
