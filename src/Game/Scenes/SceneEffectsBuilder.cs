@@ -59,22 +59,22 @@ internal static class SceneEffectsBuilder
     /// </summary>
     public static SceneObject SpeedLines(Transform camera)
     {
-        var turn = SceneKit.Node(camera, "RotateSpeedLines", new Vector3(0f, 2f, 45f));
+        var turn = SceneKit.Node(camera, "RotateSpeedLines", new Vector3(0f, 1f, 32f));
         turn.AddComponent<RotateParticleSpeed>();
         // On a landscape screen the holder stands at -110 degrees; this turn makes that straight back.
         var lines = SceneKit.Node(turn.Transform, "ParSpeedFly");
         lines.Transform.LocalEulerAngles = new Vector3(0f, -70f, 0f);
         var ps = lines.AddComponent<ParticleSystem>();
         ps.Looping = true;
-        ps.EmissionRate = 90f;
-        ps.MaxParticles = 300;
-        ps.StartLifetimeMin = 0.8f;
-        ps.StartLifetimeMax = 1.2f;
+        ps.EmissionRate = 160f;
+        ps.MaxParticles = 400;
+        ps.StartLifetimeMin = 0.6f;
+        ps.StartLifetimeMax = 0.9f;
         ps.StartSpeedMin = 45f;
         ps.StartSpeedMax = 60f;
-        ps.StartSizeMin = 0.08f;
-        ps.StartSizeMax = 0.16f;
-        ps.ShapeRadius = 9f;
+        ps.StartSizeMin = 0.22f;
+        ps.StartSizeMax = 0.4f;
+        ps.ShapeRadius = 8f;
         ps.ConeAngle = 4f;
         ps.StartColor = new Color(1f, 1f, 1f, 0.9f);
         ps.EndColor = new Color(1f, 1f, 1f, 0f);
