@@ -131,7 +131,7 @@ public sealed class WindowHost : IDisposable
         // With no bars the camera's colour clears the whole window at once; with bars they stay black.
         var camera = world.GetSystem<RenderRegistry>().MainCamera;
         bool whole = Viewport.X == 0 && Viewport.Y == 0 && Viewport.Width == RL.GetRenderWidth() && Viewport.Height == RL.GetRenderHeight();
-        bool cleared = whole && camera != null && camera.ClearFlags == CameraClearFlags.SolidColor;
+        bool cleared = whole && camera != null && camera.ClearFlags is CameraClearFlags.SolidColor or CameraClearFlags.Skybox;
         RL.ClearBackground(cleared ? camera!.BackgroundColor.ToRaylib() : Raylib_cs.Color.Black);
         Draw(world, cleared);
         FramesRun++;

@@ -77,7 +77,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (camera == null) return false;
         camera.Aspect = vw / (float)Math.Max(1, vh);
 
-        if (camera.ClearFlags == CameraClearFlags.SolidColor && !cleared)
+        if (camera.ClearFlags is CameraClearFlags.SolidColor or CameraClearFlags.Skybox && !cleared)
             RL.DrawRectangle(vx, vy, vw, vh, camera.BackgroundColor.ToRaylib());
         Rlgl.DrawRenderBatchActive();
 
@@ -96,6 +96,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetCullFace(CullFront);
 
         _meshes.BeginFrame();
+        if (camera.ClearFlags == CameraClearFlags.Skybox && RenderSettings.Skybox != null)
+            DrawSky(RenderSettings.Skybox, camera, registry, camPos);
         _transparentCount = 0;
         var renderers = registry.Renderers;
         for (int i = 0; i < renderers.Count; i++)
@@ -131,6 +133,31 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetCullFace(CullBack);
         Array.Clear(_transparent, 0, _transparentCount);
         return true;
+    }
+
+    // The sky: a sphere inside the far plane around the camera, seen from within, behind everything drawn after it.
+    private void DrawSky(Engine.Rendering.Material sky, Camera camera, RenderRegistry registry, Vector3 camPos)
+    {
+        if (!_meshes.TryGet(Engine.Rendering.Mesh.GetPrimitive(Engine.Rendering.PrimitiveType.Sphere), out var gpu)) return;
+        RL.SetShaderValue(_meshShader, _meshU.BendOn, 0f, ShaderUniformDataType.Float);
+        RL.SetShaderValue(_meshShader, _meshU.FogOn, 0f, ShaderUniformDataType.Float);
+        RL.SetShaderValue(_meshShader, _meshU.Lit, 0f, ShaderUniformDataType.Float);
+        _litSet = false;
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        var maps = _material.Maps;
+        maps[0].Color = sky.Color.ToRaylib();
+        maps[0].Texture = sky.Texture != null ? _textures.Get(sky.Texture) : _textures.GetNamed(sky.TextureName);
+        // The unit sphere has diameter 1; the view reaches the far plane's distance from the camera.
+        float diameter = 1.6f * camera.FarClipPlane;
+        float turn = -sky.GetFloat(RenderSettings.SkyRotation) * MathF.PI / 180f;
+        var model = Matrix4x4.CreateScale(diameter) * Matrix4x4.CreateRotationY(turn) * Matrix4x4.CreateTranslation(camPos);
+        RL.DrawMesh(gpu, _material, Matrix4x4.Transpose(model));
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableDepthTest();
+        SetFrameUniforms(_meshU, _meshShader, registry, camPos);
     }
 
     private void SetFrameUniforms(Uniforms u, RlShader shader, RenderRegistry registry, Vector3 camPos)

@@ -2,8 +2,8 @@ using System.Numerics;
 
 namespace Engine.Rendering;
 
-/// <summary>What the camera clears its view to before drawing.</summary>
-public enum CameraClearFlags { SolidColor, Depth, Nothing }
+/// <summary>What the camera clears its view to before drawing: its colour, or the sky of the render settings (its colour where there is none).</summary>
+public enum CameraClearFlags { SolidColor, Depth, Nothing, Skybox }
 
 /// <summary>
 /// A perspective (or orthographic) view of the world from its object's position, looking along the

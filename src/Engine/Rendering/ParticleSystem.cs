@@ -41,6 +41,9 @@ public sealed class ParticleSystem : Renderer
     public ParticleSpace SimulationSpace { get; set; } = ParticleSpace.World;
     public float SimulationSpeed { get; set; } = 1f;
     public Material? Material { get; set; }
+    /// <summary>Where the particles' draws come from; none: the engine's <see cref="Rng"/>. A look-only effect takes
+    /// its own, so playing it never shifts the game's draws.</summary>
+    public IRandomSource? RandomSource { get; set; }
 
     public bool IsPlaying { get; private set; }
     public bool IsEmitting { get; private set; }
@@ -161,10 +164,10 @@ public sealed class ParticleSystem : Renderer
         _particles[ParticleCount++] = new Particle
         {
             Position = start,
-            Velocity = dir * Rng.Range(StartSpeedMin, StartSpeedMax),
+            Velocity = dir * Draw(StartSpeedMin, StartSpeedMax),
             Age = 0f,
-            Lifetime = MathF.Max(0.01f, Rng.Range(StartLifetimeMin, StartLifetimeMax)),
-            Size = Rng.Range(StartSizeMin, StartSizeMax),
+            Lifetime = MathF.Max(0.01f, Draw(StartLifetimeMin, StartLifetimeMax)),
+            Size = Draw(StartSizeMin, StartSizeMax),
             Color = StartColor,
         };
     }
@@ -174,19 +177,21 @@ public sealed class ParticleSystem : Renderer
     {
         float half = Math.Clamp(ConeAngle, 0f, 180f) * MathF.PI / 180f;
         float cosMax = MathF.Cos(half);
-        float z = Rng.Range(cosMax, 1f);
-        float phi = Rng.Range(0f, 2f * MathF.PI);
+        float z = Draw(cosMax, 1f);
+        float phi = Draw(0f, 2f * MathF.PI);
         float r = MathF.Sqrt(MathF.Max(0f, 1f - z * z));
         return new Vector3(r * MathF.Cos(phi), r * MathF.Sin(phi), z);
     }
 
-    private static Vector3 RandomInSphere()
+    private Vector3 RandomInSphere()
     {
         for (int i = 0; i < 8; i++)
         {
-            var v = new Vector3(Rng.Range(-1f, 1f), Rng.Range(-1f, 1f), Rng.Range(-1f, 1f));
+            var v = new Vector3(Draw(-1f, 1f), Draw(-1f, 1f), Draw(-1f, 1f));
             if (v.LengthSquared() <= 1f) return v;
         }
         return Vector3.Zero;
     }
+
+    private float Draw(float min, float max) => (RandomSource ?? Rng.Source).Range(min, max);
 }

@@ -13,6 +13,14 @@ public static class RenderSettings
     public static float FogEndDistance { get; set; } = 300f;
     public static Color AmbientLight { get; set; } = new(0.4f, 0.4f, 0.45f);
 
+    /// <summary>
+    /// The sky a camera clearing to <see cref="CameraClearFlags.Skybox"/> shows: its texture wrapped around the
+    /// view (the top row overhead, the middle row at the horizon), turned about the vertical by its float
+    /// <see cref="SkyRotation"/> in degrees, drawn without light, fog or bend. None: the camera's colour.
+    /// </summary>
+    public static Material? Skybox { get; set; }
+    public const string SkyRotation = "_Rotation";
+
     /// <summary>True while a <see cref="WorldBendController"/> is enabled.</summary>
     public static bool BendEnabled { get; set; }
     public static float BendX { get; set; }
@@ -28,6 +36,7 @@ public static class RenderSettings
         FogStartDistance = 0f;
         FogEndDistance = 300f;
         AmbientLight = new(0.4f, 0.4f, 0.45f);
+        Skybox = null;
         BendEnabled = false;
         BendX = BendY = BiasX = BiasY = 0f;
     }

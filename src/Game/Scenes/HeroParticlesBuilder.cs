@@ -6,36 +6,19 @@ using Game.pages;
 namespace Game.Scenes;
 
 /// <summary>
-/// The hero's particle effects that the main page hands over: the speed lines of a flight, the sparkle of a revive
-/// and the burst of a hoverboard lost in a crash. They ride on the run camera, which follows the hero, so they play
+/// The hero's particle effects that the main page hands over: the sparkle of a revive and the burst of a hoverboard lost in a crash. They ride on the run camera, which follows the hero, so they play
 /// where the hero is in whatever lane; each waits still until the run plays it.
 /// </summary>
 internal static class HeroParticlesBuilder
 {
     /// <summary>Where the revive and hoverboard effects burst, relative to the hero's feet.</summary>
     public static readonly Vector3 BurstPoint = new(0f, 1f, 0f);
-    /// <summary>Where the speed lines start, ahead of the hero; they stream back past the camera.</summary>
-    public static readonly Vector3 SpeedLinesPoint = new(0f, 3f, 28f);
 
     private static readonly Color RebornGold = Color.FromBytes(255, 220, 90);
     private static readonly Color BoardGreen = Color.FromBytes(120, 240, 140);
 
     public static void Build(SceneObject camera, PageMainGame page)
     {
-        var speed = Effect(camera, "ParSpeedFly", SpeedLinesPoint, new Vector3(0f, 180f, 0f));
-        speed.Looping = true;
-        speed.EmissionRate = 70f;
-        speed.MaxParticles = 200;
-        (speed.StartLifetimeMin, speed.StartLifetimeMax) = (0.5f, 0.8f);
-        (speed.StartSpeedMin, speed.StartSpeedMax) = (45f, 60f);
-        (speed.StartSizeMin, speed.StartSizeMax) = (0.05f, 0.1f);
-        speed.ShapeRadius = 7f;
-        speed.ConeAngle = 4f;
-        speed.StartColor = new Color(1f, 1f, 1f, 0.8f);
-        speed.EndColor = new Color(1f, 1f, 1f, 0f);
-        speed.Material = SceneKit.Flat(new Color(1f, 1f, 1f, 0.8f));
-        page.parSpeedFly = speed.SceneObject;
-
         page.parReborn = Burst(camera, "ParReborn", RebornGold, 0.5f, 180f, (2f, 5f), 0f).SceneObject;
         page.parSkisCollider = Burst(camera, "ParSkisCollider", BoardGreen, 0.25f, 70f, (5f, 9f), 1.5f).SceneObject;
     }

@@ -68,7 +68,8 @@ internal static class HighItemsBuilder
         return root;
     }
 
-    private static ParticleSystem Particles(SceneObject o, Color colour, float duration, float rate, float speed)
+    /// <summary>A one-shot burst of particles of a colour, stopped until it is asked for.</summary>
+    internal static ParticleSystem Particles(SceneObject o, Color colour, float duration, float rate, float speed)
     {
         var ps = o.AddComponent<ParticleSystem>();
         ps.PlayOnAwake = false;

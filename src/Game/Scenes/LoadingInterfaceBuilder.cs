@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Engine.Animation;
 using Engine.UI;
 using Game.MultiLanguage;
 using Game.pages;
@@ -44,12 +43,7 @@ public static class LoadingInterfaceBuilder
         bar.FillOrigin = 0;
         bar.FillAmount = 0f;
 
-        var panel = InterfaceKit.Rect(root, "EffectPanel", Vector2.Zero, Vector2.Zero, new Color(0f, 0f, 0f, 0f), stretch: true);
-        var fade = new AnimationClip("Close", CloseTime) { WrapMode = WrapMode.ClampForever };
-        fade.SetAlpha("", AnimationCurve.Linear(0f, 0f, CloseTime, 1f));
-        var player = panel.SceneObject.AddComponent<LegacyAnimation>();
-        player.AddClip(fade);
-        player.Clip = fade;
+        var panel = SceneEffectsBuilder.FadePanel(root, "EffectPanel", false, SceneEffectsBuilder.OpenTime, CloseTime);
         panel.SceneObject.SetActive(false);
 
         loader.imgProgress = bar;

@@ -56,7 +56,8 @@ internal static class MainGameSceneBuilder
 
         var cam = SceneKit.Node(content.Transform, "MainCamera", CameraPoint);
         cam.Transform.LocalEulerAngles = CameraAngle;
-        SceneKit.Camera(cam, 60f, 400f, Sky);
+        var camera = SceneKit.Camera(cam, 60f, 400f, Sky);
+        SkyBuilder.Build(root.Transform, camera, Sky);
         var follow = cam.AddComponent<CameraController>();
         follow.originPoint = CameraPoint;
         follow.originAngle = CameraAngle;
@@ -84,7 +85,9 @@ internal static class MainGameSceneBuilder
         RunnerHooks.PlaySparks = PlaySparksSkis.PlayOn;
 
         // The main page on the camera: the menu, the hero it spawns and the runs.
-        MainPageBuilder.Build(root, content, cam, snow);
+        var page = MainPageBuilder.Build(root, content, cam, snow);
+        page.parSpeedFly = SceneEffectsBuilder.SpeedLines(cam.Transform);
+        SceneEffectsBuilder.OpeningPanel();
     }
 
     // The world's bend on an object of its own, which the curved-world setting switches off.

@@ -4,6 +4,7 @@ using Engine.Animation;
 using Engine.Rendering;
 using Engine.UI;
 using Game.pages;
+using Game.runner;
 
 namespace Game.Scenes;
 
@@ -46,6 +47,8 @@ public static class MysteryBoxPageBuilder
         page.mysteryBox = Animated(SceneKit.Box(templates.Transform, "MysteryBox", StagePoint, new Vector3(1.2f), Color.FromBytes(230, 120, 40)),
             new AnimationClip("Open", OpenTime).SetUniformScale("", AnimationCurve.EaseInOut(0f, 1f, OpenTime, 0f)));
         LanguageObjects.ModelCaption(page.mysteryBox.Transform, "TextGift", "GIFT", new Vector3(0f, 0f, -0.51f), 48, 0.05f, InterfaceKit.Ink);
+        page.mysteryBox.AddComponent<Rotate>();
+        page.effectExplosion = SceneEffectsBuilder.Explosion(templates.Transform, StagePoint);
         page.effectAura = Animated(SceneKit.Cylinder(templates.Transform, "EffectAura", StagePoint + new Vector3(0f, -0.7f, 0.6f), 2.4f, 0.05f, Color.FromBytes(255, 230, 120)),
             new AnimationClip("Open", PrizeTime).SetUniformScale("", AnimationCurve.EaseInOut(0f, 0.5f, PrizeTime, 1f)));
         Prizes(templates.Transform, page);
@@ -68,7 +71,7 @@ public static class MysteryBoxPageBuilder
         {
             SceneKit.Cylinder(templates, "ItemCoins", Vector3.Zero, 0.9f, 0.15f, Color.FromBytes(255, 200, 40)),
             SceneKit.Box(templates, "ItemKeys", Vector3.Zero, new Vector3(0.3f, 0.9f, 0.15f), Color.FromBytes(90, 200, 255)),
-            SceneKit.Box(templates, "ItemHoverboard", Vector3.Zero, new Vector3(1.4f, 0.12f, 0.5f), Color.FromBytes(230, 60, 90)),
+            SceneEffectsBuilder.BoardPreview(templates, "ItemHoverboard"),
             SceneKit.Capsule(templates, "ItemHeadStart", Vector3.Zero, 0.5f, 1f, Color.FromBytes(120, 220, 90)),
             SceneKit.Sphere(templates, "ItemScoreBooster", Vector3.Zero, 0.8f, Color.FromBytes(200, 110, 255)),
         };
@@ -92,6 +95,7 @@ public static class MysteryBoxPageBuilder
         page.textBox = InterfaceKit.Label(t, "TextBox", "0", new Vector2(200f, 44f), new Vector2(0f, 265f), 32);
         page.textStatus = InterfaceKit.Label(t, "TextStatus", "", new Vector2(420f, 40f), new Vector2(0f, -200f), 26);
         page.textTitleItem = InterfaceKit.Label(t, "TextTitleItem", "", new Vector2(440f, 48f), new Vector2(0f, -150f), 30, colour: InterfaceKit.Accent);
+        page.textTitleItem.SceneObject.AddComponent<PlayAudioOnEnable>();
         page.textNoteItem = InterfaceKit.Label(t, "TextNoteItem", "", new Vector2(440f, 60f), new Vector2(0f, -200f), 18);
         page.buttonClaim = InterfaceKit.Button(t, "ButtonClaim", "CLAIM", new Vector2(180f, 60f), new Vector2(-100f, -290f), InterfaceKit.ButtonBlue, page.ButtonClaimClick, 24).SceneObject;
         page.button2XClaim = InterfaceKit.Button(t, "Button2XClaim", "2X CLAIM", new Vector2(180f, 60f), new Vector2(100f, -290f), InterfaceKit.ButtonGreen, page.Button2XClaimClick, 24).SceneObject;

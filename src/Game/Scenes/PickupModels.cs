@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Game.runner;
 using Game.state;
 
 namespace Game.Scenes;
@@ -10,6 +11,7 @@ internal static class PickupModels
     private static readonly Color Gold = Color.FromBytes(255, 200, 40);
     private static readonly Color Silver = Color.FromBytes(220, 224, 230);
     private static readonly Color Dark = Color.FromBytes(50, 50, 60);
+    private static readonly Color Glint = new(1f, 0.97f, 0.75f, 0.5f);
 
     /// <summary>
     /// The coin's spinning part under <paramref name="parent"/>: it stands upright at rest (a pickup puts it back to
@@ -111,6 +113,20 @@ internal static class PickupModels
                 SceneKit.Sphere(t, "Orb", Vector3.Zero, 0.8f, Color.FromBytes(120, 230, 200));
                 break;
         }
+        Shine(parent);
         return model;
+    }
+
+    /// <summary>A four-pointed glint behind a pickup, turning in the plane the hero sees.</summary>
+    public static SceneObject Shine(Transform parent)
+    {
+        var shine = SceneKit.Node(parent, "Shine", new Vector3(0f, 0f, 0.7f));
+        for (int i = 0; i < 2; i++)
+        {
+            var ray = SceneKit.Box(shine.Transform, "Ray" + i, Vector3.Zero, new Vector3(2.2f, 0.22f, 0.02f), Glint);
+            ray.Transform.LocalEulerAngles = new Vector3(0f, 0f, 45f + 90f * i);
+        }
+        shine.AddComponent<RotateQuads>();
+        return shine;
     }
 }

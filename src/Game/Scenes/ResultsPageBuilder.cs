@@ -58,6 +58,7 @@ public static class ResultsPageBuilder
         page.pointShowHero = PointShowHero;
         page.scaleShowHero = Vector3.One;
         page.mainCharacterRotations.AddRange(HeroTurns);
+        page.backgroundWinLose = SceneEffectsBuilder.WinLoseBackdrop(root.Transform, PointShowHero);
 
         var canvas = InterfaceKit.Canvas(root.Transform, "Interface", sortOrder: 1);
         var t = canvas.Transform;

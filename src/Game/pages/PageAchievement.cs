@@ -52,6 +52,8 @@ public partial class PageAchievement : Behaviour
     public SceneObject? mSpinWheelUnlockedPopUp;
     /// <summary>Euler angles the hero model may be turned to; one is drawn at each opening.</summary>
     public List<Vector3> mainCharacterRotations = new();
+    /// <summary>The backdrop behind the hero on show, coloured by whether the run made the best score.</summary>
+    public ColorBGWinLose? backgroundWinLose;
     public SceneObject? ClaimBtn, Claim2xBtn, PlayBtn;
     public Text? No_ofCoinsClaim;
     public Color colorBlinkCoinA = new(1f, 1f, 1f, 1f), colorBlinkCoinB = new(0f, 1f, 0f, 1f);
@@ -137,6 +139,7 @@ public partial class PageAchievement : Behaviour
         ShowClaimControls(true);
         UiTexts.Set(fbScore, Number(EngineMath.RoundToInt(Modules.totalScore)));
         ShowHero(afterRun);
+        if (backgroundWinLose.Exists()) backgroundWinLose!.SetColor(RunMadeTheBest(afterRun));
         Modules.showScorePlay = false;
 
         LoadingPanel(panelTopCountry, panelLoadingC);
@@ -154,6 +157,9 @@ public partial class PageAchievement : Behaviour
         CancelInvoke(nameof(CheckSpinWheelUnlocked));
         Invoke(nameof(CheckSpinWheelUnlocked), PopUpDelay);
     }
+
+    /// <summary>After a run, whether its score is the best score (the end of the run has already made it so when it beat it).</summary>
+    private static bool RunMadeTheBest(bool afterRun) => afterRun && Modules.scorePlayer > 0f && Modules.scorePlayer >= Modules.totalScore;
 
     #region Claims
 

@@ -135,7 +135,8 @@ public class PageOpenMysteryBox : Behaviour
                 mysteryBoxUse!.GetComponent<Animator>()?.SetTrigger("TriOpen");
                 SceneObject.Destroy(mysteryBoxUse, 0.4f);
             }
-            if (effectExplosion.Exists()) SceneObject.Instantiate(effectExplosion!, System.Numerics.Vector3.Zero, System.Numerics.Quaternion.Identity);
+            // At the template's place: the stage the box stands on.
+            if (effectExplosion.Exists()) SceneObject.Instantiate(effectExplosion!, effectExplosion!.Transform.Position, System.Numerics.Quaternion.Identity);
             Invoke(nameof(CreateItemBonus), timeCreateItem);
             return;
         }

@@ -29,19 +29,6 @@ public sealed class PlacementTests : IDisposable
         ["PanelShowUseItem"] = "added to a countdown panel when a power-up opens it",
 
         // Not yet placed: the run's world and its effects.
-        ["AddChangeMesh"] = "not placed yet",
-        ["ChangeMeshHoverboard"] = "not placed yet",
-        ["CheckUseSkis"] = "not placed yet",
-        ["ColorBGWinLose"] = "not placed yet",
-        ["DestroyParticle"] = "not placed yet",
-        ["PlayAudioOnEnable"] = "not placed yet",
-        ["PlaySparksSkis"] = "not placed yet",
-        ["Rotate"] = "not placed yet",
-        ["RotateParticleSpeed"] = "not placed yet",
-        ["RotateQuads"] = "not placed yet",
-        ["RotateSkyBox"] = "not placed yet",
-        ["RotateZModels"] = "not placed yet",
-        ["RunEffectPanel"] = "not placed yet",
 
         // Not yet placed: the interface effects.
 

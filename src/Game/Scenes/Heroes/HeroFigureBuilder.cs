@@ -28,6 +28,8 @@ public static class HeroFigureBuilder
     public const float MoverGravity = -30f;
     /// <summary>Height and width of the body collider; a roll halves the height.</summary>
     public const float BodyHeight = 2f, BodyWidth = 1f;
+    /// <summary>The bone under the figure that a ridden hoverboard is mounted on.</summary>
+    public const string BoardBone = "BoneSkis";
 
     /// <summary>A hero template of the given look (inactive when <paramref name="inactive"/>).</summary>
     public static SceneObject Build(HeroLook look, Transform? parent = null, bool inactive = false)
@@ -47,6 +49,7 @@ public static class HeroFigureBuilder
 
         var model = SceneParts.Node("Model", root.Transform, Vector3.Zero);
         float hipsY = BuildFigure(model.Transform, look);
+        HeroSpareBoard.Add(root, model.Transform, model.Transform.FindDeep("Back")!, look);
         var ani = model.AddComponent<LegacyAnimation>();
         ani.PlayAutomatically = false;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Animation;
+using Engine.Rendering;
 using Game.runner;
 using Game.Scenes.Heroes;
 using Game.state;
@@ -165,14 +166,16 @@ internal static class GearModels
 
     private static SceneObject Hoverboard(Transform h, int index)
     {
-        string code = (index + 1).ToString("D3", System.Globalization.CultureInfo.InvariantCulture);
-        var (deck, stripe) = Boards[index];
+        string code = BoardCode(index);
         var o = SceneKit.Node(h, "Hoverboard_" + code);
         var t = o.Transform;
-        SceneKit.Box(t, "Deck", new Vector3(0, 0.08f, 0), new Vector3(0.62f, 0.1f, 1.6f), deck);
-        SceneKit.Box(t, "Stripe", new Vector3(0, 0.14f, 0), new Vector3(0.2f, 0.02f, 1.4f), stripe);
-        SceneKit.Box(t, "TipFront", new Vector3(0, 0.12f, 0.82f), new Vector3(0.5f, 0.1f, 0.12f), stripe);
+        var deck = SceneKit.Node(t, "Deck").AddComponent<MeshRenderer>();
+        deck.Mesh = BoardMesh(index);
+        deck.SharedMaterial = BoardMaterial;
         SceneKit.Box(t, "Glow", new Vector3(0, 0.01f, 0), new Vector3(0.5f, 0.03f, 1.2f), Glow);
+        var sparks = o.AddComponent<PlaySparksSkis>();
+        sparks.parLeft = Sparks(t, "SparksLeft", -1f);
+        sparks.parRight = Sparks(t, "SparksRight", 1f);
         var record = o.AddComponent<SkisController>();
         record.idSkis = code;
         record.noteSkis = index;
@@ -182,8 +185,44 @@ internal static class GearModels
         m.radiusMagnet = LaneMagnetRadius;
         m.speedMove = MagnetPull;
         m.radiusEnd = MagnetArrival;
-        Mount(o, "Model", _ => Vector3.Zero, Vector3.Zero, l => new Vector3(l.Width, 1f, 1f));
+        Mount(o, HeroFigureBuilder.BoardBone, _ => Vector3.Zero, Vector3.Zero, l => new Vector3(l.Width, 1f, 1f));
         return o;
+    }
+
+    // ---- the boards' looks ----
+
+    /// <summary>The code of the board at an index: "001" to "010".</summary>
+    public static string BoardCode(int index) => (index + 1).ToString("D3", System.Globalization.CultureInfo.InvariantCulture);
+
+    public static int BoardCount => Boards.Length;
+
+    /// <summary>The boards' meshes draw in their vertex colours.</summary>
+    public static Material BoardMaterial => SceneKit.Mat(White);
+
+    private static readonly Mesh?[] BoardMeshes = new Mesh?[Boards.Length];
+
+    /// <summary>The deck, stripe and nose of the board at an index in its colours, one mesh made once.</summary>
+    public static Mesh BoardMesh(int index)
+    {
+        if (BoardMeshes[index] is { } made) return made;
+        var (deck, stripe) = Boards[index];
+        var parts = new MeshParts()
+            .Box(new Vector3(0, 0.08f, 0), new Vector3(0.62f, 0.1f, 1.6f), deck)
+            .Box(new Vector3(0, 0.14f, 0), new Vector3(0.2f, 0.02f, 1.4f), stripe)
+            .Box(new Vector3(0, 0.12f, 0.82f), new Vector3(0.5f, 0.1f, 0.12f), stripe);
+        return BoardMeshes[index] = parts.ToMesh("Hoverboard_" + BoardCode(index));
+    }
+
+    // The sparks off one side edge of the board, where it grinds along a wall.
+    private static ParticleSystem Sparks(Transform board, string name, float side)
+    {
+        var o = SceneKit.Node(board, name, new Vector3(side * 0.33f, 0.06f, -0.5f));
+        o.Transform.LocalEulerAngles = new Vector3(-20f, 180f - side * 60f, 0f);
+        var ps = HighItemsBuilder.Particles(o, Flame, 0.45f, 140f, 7f);
+        ps.ConeAngle = 35f;
+        ps.GravityModifier = 0.6f;
+        ps.RandomSource = SceneEffectsBuilder.EffectsRandom;
+        return ps;
     }
 
     // ---- wings ----
