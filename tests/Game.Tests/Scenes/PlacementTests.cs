@@ -125,6 +125,14 @@ public sealed class PlacementTests : IDisposable
             StepCollecting(1f);
         }
 
+        // Every call the run makes into the pages, the camera and the effects is answered in the game.
+        var unset = new[] { typeof(RunnerHooks), typeof(PickupHooks) }
+            .SelectMany(t => t.GetFields(BindingFlags.Public | BindingFlags.Static))
+            .Where(f => typeof(Delegate).IsAssignableFrom(f.FieldType) && f.GetValue(null) == null)
+            .Select(f => f.DeclaringType!.Name + "." + f.Name)
+            .ToList();
+        Assert.True(unset.Count == 0, "hooks that nothing in the game sets:\n  " + string.Join("\n  ", unset));
+
         var missing = new List<string>();
         foreach (var type in GameBehaviours())
             if (!seen.Contains(type) && !AddedAtRunTime.ContainsKey(type.Name)) missing.Add(type.FullName!);
