@@ -7,6 +7,7 @@ using Game.pages;
 using Game.PluginScripts;
 using Game.runner;
 using Game.Scenes;
+using Game.Services;
 using Game.state;
 
 namespace Game.Tests.pages;
@@ -32,6 +33,8 @@ public sealed class DialogsTests : IDisposable
     {
         PluginManager.Instance = null;
         BridgeManager_Kestrune.Instance = null;
+        WistmoorAdsManager.instance = null;
+        SimulatedAdsService.Instance = new SimulatedAdsService();
         GameDataHandler.Instance = null;
         MessageSaveMe.Instance = null;
         rig.Dispose();
@@ -109,41 +112,86 @@ public sealed class DialogsTests : IDisposable
         Assert.Equal(1, Modules.achievementPageOpenedCount);
     }
 
-    [Fact]
-    public void AVideoHoldsTheRingAnEarlyCloseLetsItRunOnAndAPaidVideoRevives()
+    // The services as the first scene holds them, with the desktop's simulated ads: a video is ready after its load.
+    private (PluginManager facade, SimulatedAdsService ads) AdsServices(float loadSeconds = 0.2f)
     {
+        var ads = new SimulatedAdsService { LoadSeconds = loadSeconds };
+        SimulatedAdsService.Instance = ads;
         var services = new SceneObject("Services");
         var facade = (PluginManager)services.AddComponent(new PluginManager { runStartUpChain = false });
         facade.isInternetAvailable = true;
-        var bridge = services.AddComponent<BridgeManager_Kestrune>();
+        services.AddComponent<BridgeManager_Kestrune>();
+        new SceneObject("Ads").AddComponent<WistmoorAdsManager>();
         rig.Host.Step();
+        return (facade, ads);
+    }
+
+    private static RewardedVideoOverlay Overlay => World.Current.FindFirstObjectOfType<RewardedVideoOverlay>()!;
+
+    [Fact]
+    public void AVideoHoldsTheRingAndClosingItEarlyLetsTheRingRunOnToTheRunsEnd()
+    {
+        Modules.bonusFirst = 1;
+        var (_, ads) = AdsServices();
+        Assert.True(rig.Host.StepUntil(ads.IsRewardedVideoAvailable, 100));
 
         Crash();
         Assert.True(saveMe.butShareVideo!.ActiveSelf);
         rig.Host.Step(30);
         saveMe.ButtonReviveVideoClick();
-        Assert.True(Modules.stopSaveMeTimer);
-        Assert.Equal(RewardType_Kestrune.Revive, facade.RewardPlacement);
-        rig.Host.Step(100);
+        Assert.True(ads.IsShowingVideo);
+        rig.Host.StepSeconds(1f);
         Assert.Equal(0.8f, Ring, 4);
 
-        bridge.OnRewardVideoMiddleClosed();
+        // The overlay's close button: no reward, and the ring goes on from where it stood.
+        Overlay.Close();
+        Assert.False(ads.IsShowingVideo);
         rig.Host.Step(15);
         Assert.Equal(0.7f, Ring, 4);
+        Assert.Equal(StatusGame.over, Modules.statusGame);
+        rig.Host.Step(106);
+        Assert.False(offer.ActiveSelf);
+        Assert.True(ResultsShown);
+        Assert.Equal(0, Modules.timeSaveMe);
+    }
 
+    [Fact]
+    public void WithNoVideoLoadedTheVideoButtonLeavesTheRingRunning()
+    {
+        Modules.bonusFirst = 1;
+        var (facade, ads) = AdsServices(loadSeconds: 60f);
+        Crash();
+        rig.Host.Step(30);
         saveMe.ButtonReviveVideoClick();
-        bridge.MainThreadOnRewardedFinished();
+        Assert.False(ads.IsShowingVideo);
+        Assert.Equal(RewardType_Kestrune.Revive, facade.RewardPlacement);
+        rig.Host.Step(15);
+        Assert.Equal(0.7f, Ring, 4);
+        rig.Host.Step(106);
+        Assert.True(ResultsShown);
+    }
+
+    [Fact]
+    public void APaidVideoRevivesAndRaisesTheNextKeyPrice()
+    {
+        var (facade, ads) = AdsServices();
+        Assert.True(rig.Host.StepUntil(ads.IsRewardedVideoAvailable, 100));
+        Crash();
+        rig.Host.Step(30);
+        saveMe.ButtonReviveVideoClick();
+        rig.Host.StepSeconds(ads.VideoSeconds + 0.1f);
         Assert.Equal(StatusGame.play, Modules.statusGame);
         Assert.Equal(1, Modules.timeSaveMe);
         Assert.False(saveMe.mesShow);
         rig.Host.StepSeconds(0.3f);
         Assert.False(offer.ActiveSelf);
+        Assert.False(ResultsShown);
 
-        // A video revive raises the next key price too; offline the video button stays hidden.
+        // Offline the video button stays hidden.
         facade.isInternetAvailable = false;
         Crash();
         Assert.Equal("2", Price);
-        Assert.False(saveMe.butShareVideo.ActiveSelf);
+        Assert.False(saveMe.butShareVideo!.ActiveSelf);
     }
 
     [Fact]
