@@ -128,24 +128,31 @@ public sealed class DialogsTests : IDisposable
 
     private static RewardedVideoOverlay Overlay => World.Current.FindFirstObjectOfType<RewardedVideoOverlay>()!;
 
-    [Fact]
-    public void AVideoHoldsTheRingAndClosingItEarlyLetsTheRingRunOnToTheRunsEnd()
+    // Through the ads stand-in: a video shown and closed early by the overlay's close button, or none loaded yet.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AVideoHoldsTheRingAndAnEarlyCloseOrNoVideoLetsItRunOnToTheRunsEnd(bool videoLoaded)
     {
         Modules.bonusFirst = 1;
-        var (_, ads) = AdsServices();
-        Assert.True(rig.Host.StepUntil(ads.IsRewardedVideoAvailable, 100));
+        var (facade, ads) = AdsServices(loadSeconds: videoLoaded ? 0.2f : 60f);
+        if (videoLoaded) Assert.True(rig.Host.StepUntil(ads.IsRewardedVideoAvailable, 100));
 
         Crash();
         Assert.True(saveMe.butShareVideo!.ActiveSelf);
         rig.Host.Step(30);
         saveMe.ButtonReviveVideoClick();
-        Assert.True(ads.IsShowingVideo);
-        rig.Host.StepSeconds(1f);
-        Assert.Equal(0.8f, Ring, 4);
+        Assert.Equal(RewardType_Kestrune.Revive, facade.RewardPlacement);
+        Assert.Equal(videoLoaded, ads.IsShowingVideo);
+        if (videoLoaded)
+        {
+            rig.Host.StepSeconds(1f);
+            Assert.Equal(0.8f, Ring, 4);
+            Overlay.Close();
+            Assert.False(ads.IsShowingVideo);
+        }
 
-        // The overlay's close button: no reward, and the ring goes on from where it stood.
-        Overlay.Close();
-        Assert.False(ads.IsShowingVideo);
+        // No reward, and the ring goes on from where it stood to the run's end.
         rig.Host.Step(15);
         Assert.Equal(0.7f, Ring, 4);
         Assert.Equal(StatusGame.over, Modules.statusGame);
@@ -153,22 +160,6 @@ public sealed class DialogsTests : IDisposable
         Assert.False(offer.ActiveSelf);
         Assert.True(ResultsShown);
         Assert.Equal(0, Modules.timeSaveMe);
-    }
-
-    [Fact]
-    public void WithNoVideoLoadedTheVideoButtonLeavesTheRingRunning()
-    {
-        Modules.bonusFirst = 1;
-        var (facade, ads) = AdsServices(loadSeconds: 60f);
-        Crash();
-        rig.Host.Step(30);
-        saveMe.ButtonReviveVideoClick();
-        Assert.False(ads.IsShowingVideo);
-        Assert.Equal(RewardType_Kestrune.Revive, facade.RewardPlacement);
-        rig.Host.Step(15);
-        Assert.Equal(0.7f, Ring, 4);
-        rig.Host.Step(106);
-        Assert.True(ResultsShown);
     }
 
     [Fact]
