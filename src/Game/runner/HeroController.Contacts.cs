@@ -14,6 +14,8 @@ public sealed partial class HeroController
     public const float DelayOfferLong = 1.5f;
     /// <summary>Seconds after the revive offer opened when the track is pushed off a water crash.</summary>
     public const float DelayWaterShift = 5.99f;
+    /// <summary>How far below the street the hero must be for a water crash to count as a fall into a canal.</summary>
+    public const float LowBelowStreet = 0.5f;
 
     private static readonly Collider[] SweepBuffer = new Collider[256];
     /// <summary>When a contact of the hero's body begins (physics step).</summary>
@@ -235,9 +237,6 @@ public sealed partial class HeroController
         JumpHero();
         statusHero = StatusHero.jump;
     }
-
-    /// <summary>How far below the street the hero must be for a water crash to count as a fall into a canal.</summary>
-    private const float LowBelowStreet = 0.5f;
 
     // ---------------------------------------------------------------- death
 
