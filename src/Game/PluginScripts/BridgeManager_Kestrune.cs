@@ -104,8 +104,10 @@ public sealed class BridgeManager_Kestrune : Behaviour
         Modules.isRewardedVideo = false;
     }
 
+    /// <summary>A rewarded video closed after its reward: a countdown held for it runs again.</summary>
     public void OnAdmobRewardedClosed() => Modules.stopSaveMeTimer = false;
 
+    /// <summary>No rewarded video could be shown: a countdown held for it runs again.</summary>
     public void OnNoRewardedVideoAdsFound() => Modules.stopSaveMeTimer = false;
 
     /// <summary>Games-service sign-in results and sign-outs arrive here; nothing follows from them.</summary>

@@ -34,6 +34,8 @@ public sealed partial class PluginManager
         RewardPlacement = placement;
         var manager = WistmoorAdsManager.instance;
         if (manager.Exists()) manager!.showRewardedVideoAd();
+        // Without an ads manager no video and none of its close calls can come.
+        else BridgeManager_Kestrune.Instance?.OnNoRewardedVideoAdsFound();
     }
 
     public void RequestRewardedVideoAd()

@@ -28,6 +28,8 @@ public sealed class WistmoorAdsManager : Behaviour
     public IAdsService? service;
 
     private bool duplicate;
+    // The video on screen has paid its reward; a close without it was an early close.
+    private bool videoRewarded;
 
     private IAdsService Service => service ??= SimulatedAdsService.Instance;
 
@@ -79,12 +81,15 @@ public sealed class WistmoorAdsManager : Behaviour
         var ads = Service;
         if (ads.IsRewardedVideoAvailable())
         {
+            videoRewarded = false;
             ads.ShowRewardedVideo(PluginManager.Instance?.RewardPlacement.ToString() ?? "");
         }
         else
         {
             ads.LoadRewardedVideo();
             Log.Info(LogPrefix + "showRewardedVideoAdGorsefield() no rewarded available");
+            // The page that asked is told, so a revive countdown held for the video runs on.
+            BridgeManager_Kestrune.Instance?.OnNoRewardedVideoAdsFound();
         }
     }
 
@@ -119,6 +124,11 @@ public sealed class WistmoorAdsManager : Behaviour
     {
         Service.LoadRewardedVideo();
         Callback(nameof(RewardedVideoAdClosedEvent));
+        // A countdown held for the video runs on once it is closed; closed before its reward, nothing was paid.
+        var bridge = BridgeManager_Kestrune.Instance;
+        if (bridge == null) return;
+        if (videoRewarded) bridge.OnAdmobRewardedClosed();
+        else bridge.OnRewardVideoMiddleClosed();
     }
 
     private void RewardedVideoAvailabilityChangedEvent(bool available)
@@ -130,9 +140,13 @@ public sealed class WistmoorAdsManager : Behaviour
     private void RewardedVideoAdRewardedEvent(string placement)
     {
         Log.Info(LogPrefix + "Callback: " + nameof(RewardedVideoAdRewardedEvent) + "() placement: " + placement);
+        videoRewarded = true;
         BridgeManager_Kestrune.Instance?.MainThreadOnRewardedFinished();
     }
 
-    private void RewardedVideoAdShowFailedEvent(string error) =>
+    private void RewardedVideoAdShowFailedEvent(string error)
+    {
         Log.Info(LogPrefix + "Callback: " + nameof(RewardedVideoAdShowFailedEvent) + "() error: " + error);
+        BridgeManager_Kestrune.Instance?.OnNoRewardedVideoAdsFound();
+    }
 }

@@ -41,6 +41,8 @@ public sealed class CameraController : Behaviour
     public float numConver = 2.5f;
     /// <summary>From this height above the base the full offset applies again.</summary>
     public float heightMaxAllow = 15f;
+    /// <summary>The lowest the follow takes the camera: above the street, however deep the hero drops (a canal, a fall off the track).</summary>
+    public float heightFloor = 2f;
     /// <summary>False during a fixed shot.</summary>
     public bool allowFollow = true;
 
@@ -196,8 +198,12 @@ public sealed class CameraController : Behaviour
             if (y < baseY + heightMaxAllow) p.Y = deltaPoint.Y - (y - baseY) / numConver;
         }
 
+        // Below the street the view would be of the world's underside: the camera stops at the floor instead.
+        var place = target.Position + p;
+        if (place.Y < heightFloor) place.Y = heightFloor;
+
         float dt = Time.DeltaTime;
-        Transform.Position = EngineMath.SmoothDamp(Transform.Position, target.Position + p, ref velocityPoint, timeFollow, dt);
+        Transform.Position = EngineMath.SmoothDamp(Transform.Position, place, ref velocityPoint, timeFollow, dt);
 
         // Each angle the short way round: angles read back as 0..360, so 359 and 1 are two degrees apart.
         var e = Transform.EulerAngles;

@@ -14,6 +14,8 @@ public sealed partial class HeroController
     public const float DelayOfferLong = 1.5f;
     /// <summary>Seconds after the revive offer opened when the track is pushed off a water crash.</summary>
     public const float DelayWaterShift = 5.99f;
+    /// <summary>How far below the street the hero must be for a water crash to count as a fall into a canal.</summary>
+    public const float LowBelowStreet = 0.5f;
 
     private static readonly Collider[] SweepBuffer = new Collider[256];
     /// <summary>When a contact of the hero's body begins (physics step).</summary>
@@ -67,7 +69,12 @@ public sealed partial class HeroController
                 }
                 break;
             case TypeCollider.front:
-                if (Modules.useSkis && myBarrier != null) { RebornSkis(); break; }
+                if (Modules.useSkis && myBarrier != null)
+                {
+                    RebornSkis();
+                    if (myBarrier.isWater) LeaveWater();
+                    break;
+                }
                 if (myBarrier == null) break;
                 Modules.PlayAudioClipFree(Modules.audioColliderDie, false);
                 ColliderWithBarrier(myBarrier.typeFalling);
@@ -215,6 +222,20 @@ public sealed partial class HeroController
         EndHoverboardPanels();
         Modules.distanceEnemy = 2;
         statusHero = StatusHero.run;
+    }
+
+    /// <summary>
+    /// The hoverboard's save in a canal: water below the street cannot be cleared away, so the hero is set back on
+    /// the street and jumps the rest of the water. A flooded lane on the street is gone already and needs nothing.
+    /// </summary>
+    private void LeaveWater()
+    {
+        var p = Transform.Position;
+        if (p.Y >= heightStreet - LowBelowStreet) return;
+        Transform.Position = new Vector3(p.X, heightStreet, p.Z);
+        PlayerController.EnableJump = true;
+        JumpHero();
+        statusHero = StatusHero.jump;
     }
 
     // ---------------------------------------------------------------- death

@@ -16,6 +16,11 @@ public sealed partial class HeroController
     public const float NearGroundHeight = 5.5f;
     /// <summary>Radius of the obstacle gathering at the start of a back-off.</summary>
     public const float BackOffGatherRadius = 15f;
+    /// <summary>
+    /// The farthest a downward push may carry the hero in one physics step: less than the street is thick, or a
+    /// roll at top speed takes the hero through the street in a single step.
+    /// </summary>
+    public const float MaxPushPerStep = 0.8f;
 
     private static readonly Collider[] OverlapBuffer = new Collider[64];
 
@@ -34,8 +39,9 @@ public sealed partial class HeroController
         handleJumpSkisWall = 0;
         numberLaneOld = numberLaneNew = 0;
         addMoreMove = 0;
+        // Wherever the crash left it, the hero runs on from the street or above it, never from under it.
         var p = Transform.Position;
-        Transform.Position = new Vector3(0f, p.Y, 0f);
+        Transform.Position = new Vector3(0f, MathF.Max(p.Y, heightStreet), 0f);
         oldPointBefore = Transform.Position;
         overBonusRoad = false;
         checkFalling = false;
@@ -418,12 +424,15 @@ public sealed partial class HeroController
         body.Interpolate = true;
     }
 
-    /// <summary>A velocity change straight down of value × game speed × action factor, mass ignored.</summary>
+    /// <summary>A velocity change straight down of value × game speed × action factor, mass ignored, at most <see cref="MaxPushPerStep"/> a physics step.</summary>
     public void AddForceHero(float value)
     {
         RemoveForceHero(false);
         if (body == null) return;
-        body.Velocity = new Vector3(0f, -value * Modules.speedGame * numSpeedAct, 0f);
+        float speed = value * Modules.speedGame * numSpeedAct;
+        float step = Time.FixedDeltaTime;
+        if (step > 0f && speed * step > MaxPushPerStep) speed = MaxPushPerStep / step;
+        body.Velocity = new Vector3(0f, -speed, 0f);
         body.WakeUp();
     }
 

@@ -65,6 +65,8 @@ public sealed partial class HeroController : Behaviour
     public Transform? pointShowHero;
     /// <summary>Lane width: lane n (-1, 0, 1) is centred at x = moveLeftRight × n.</summary>
     public float moveLeftRight = 5f;
+    /// <summary>Height of the street's surface: a revive or a hoverboard's save never leaves the hero below it.</summary>
+    public float heightStreet = 0f;
     public float speedMoveLeftRight = 1f;
     public float speedMoveBack = 1f;
     public float jumpNormalHeight = 5f, speedJumpNormal = 1f;

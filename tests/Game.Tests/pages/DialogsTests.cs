@@ -7,6 +7,7 @@ using Game.pages;
 using Game.PluginScripts;
 using Game.runner;
 using Game.Scenes;
+using Game.Services;
 using Game.state;
 
 namespace Game.Tests.pages;
@@ -32,6 +33,8 @@ public sealed class DialogsTests : IDisposable
     {
         PluginManager.Instance = null;
         BridgeManager_Kestrune.Instance = null;
+        WistmoorAdsManager.instance = null;
+        SimulatedAdsService.Instance = new SimulatedAdsService();
         GameDataHandler.Instance = null;
         MessageSaveMe.Instance = null;
         rig.Dispose();
@@ -109,41 +112,77 @@ public sealed class DialogsTests : IDisposable
         Assert.Equal(1, Modules.achievementPageOpenedCount);
     }
 
-    [Fact]
-    public void AVideoHoldsTheRingAnEarlyCloseLetsItRunOnAndAPaidVideoRevives()
+    // The services as the first scene holds them, with the desktop's simulated ads: a video is ready after its load.
+    private (PluginManager facade, SimulatedAdsService ads) AdsServices(float loadSeconds = 0.2f)
     {
+        var ads = new SimulatedAdsService { LoadSeconds = loadSeconds };
+        SimulatedAdsService.Instance = ads;
         var services = new SceneObject("Services");
         var facade = (PluginManager)services.AddComponent(new PluginManager { runStartUpChain = false });
         facade.isInternetAvailable = true;
-        var bridge = services.AddComponent<BridgeManager_Kestrune>();
+        services.AddComponent<BridgeManager_Kestrune>();
+        new SceneObject("Ads").AddComponent<WistmoorAdsManager>();
         rig.Host.Step();
+        return (facade, ads);
+    }
+
+    private static RewardedVideoOverlay Overlay => World.Current.FindFirstObjectOfType<RewardedVideoOverlay>()!;
+
+    // Through the ads stand-in: a video shown and closed early by the overlay's close button, or none loaded yet.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AVideoHoldsTheRingAndAnEarlyCloseOrNoVideoLetsItRunOnToTheRunsEnd(bool videoLoaded)
+    {
+        Modules.bonusFirst = 1;
+        var (facade, ads) = AdsServices(loadSeconds: videoLoaded ? 0.2f : 60f);
+        if (videoLoaded) Assert.True(rig.Host.StepUntil(ads.IsRewardedVideoAvailable, 100));
 
         Crash();
         Assert.True(saveMe.butShareVideo!.ActiveSelf);
         rig.Host.Step(30);
         saveMe.ButtonReviveVideoClick();
-        Assert.True(Modules.stopSaveMeTimer);
         Assert.Equal(RewardType_Kestrune.Revive, facade.RewardPlacement);
-        rig.Host.Step(100);
-        Assert.Equal(0.8f, Ring, 4);
+        Assert.Equal(videoLoaded, ads.IsShowingVideo);
+        if (videoLoaded)
+        {
+            rig.Host.StepSeconds(1f);
+            Assert.Equal(0.8f, Ring, 4);
+            Overlay.Close();
+            Assert.False(ads.IsShowingVideo);
+        }
 
-        bridge.OnRewardVideoMiddleClosed();
+        // No reward, and the ring goes on from where it stood to the run's end.
         rig.Host.Step(15);
         Assert.Equal(0.7f, Ring, 4);
+        Assert.Equal(StatusGame.over, Modules.statusGame);
+        rig.Host.Step(106);
+        Assert.False(offer.ActiveSelf);
+        Assert.True(ResultsShown);
+        Assert.Equal(0, Modules.timeSaveMe);
+    }
 
+    [Fact]
+    public void APaidVideoRevivesAndRaisesTheNextKeyPrice()
+    {
+        var (facade, ads) = AdsServices();
+        Assert.True(rig.Host.StepUntil(ads.IsRewardedVideoAvailable, 100));
+        Crash();
+        rig.Host.Step(30);
         saveMe.ButtonReviveVideoClick();
-        bridge.MainThreadOnRewardedFinished();
+        rig.Host.StepSeconds(ads.VideoSeconds + 0.1f);
         Assert.Equal(StatusGame.play, Modules.statusGame);
         Assert.Equal(1, Modules.timeSaveMe);
         Assert.False(saveMe.mesShow);
         rig.Host.StepSeconds(0.3f);
         Assert.False(offer.ActiveSelf);
+        Assert.False(ResultsShown);
 
-        // A video revive raises the next key price too; offline the video button stays hidden.
+        // Offline the video button stays hidden.
         facade.isInternetAvailable = false;
         Crash();
         Assert.Equal("2", Price);
-        Assert.False(saveMe.butShareVideo.ActiveSelf);
+        Assert.False(saveMe.butShareVideo!.ActiveSelf);
     }
 
     [Fact]

@@ -132,9 +132,11 @@ public sealed class CameraTests : IDisposable
     // From 15 above the base the full offset applies again.
     [InlineData(false, 13.5f, 13.5f + 8f - 14.5f / 2.5f)]
     [InlineData(false, 14f, 14f + 8f)]
-    // Below -1 the base is -20.7: under -5.7 the offset is reduced by (y + 20.7) / 2.5, above it the full offset applies.
-    [InlineData(false, -10f, -10f + 8f - 10.7f / 2.5f)]
+    // Below -1 the base is -20.7: under -5.7 the offset is reduced by (y + 20.7) / 2.5, above it the full offset
+    // applies; however deep the hero drops, the camera stays above the street.
     [InlineData(false, -5f, -5f + 8f)]
+    [InlineData(false, -10f, 2f)]
+    [InlineData(true, -40f, 2f)]
     public void Rises_less_than_the_hero_under_a_roof(bool openSky, float heroY, float cameraY)
     {
         HandOver();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Hosting;
 using Engine.Rendering;
+using Game.pages;
 using Game.runner;
 using Game.Scenes;
 using Game.Scenes.Obstacles;
@@ -21,6 +22,7 @@ public sealed class HeroOnTrackTests : IDisposable
     private readonly HeadlessHost host;
     private readonly TerrainController track;
     private readonly HeroController hero;
+    private readonly CameraController cam;
     private int reviveOffers, gameOvers;
 
     public HeroOnTrackTests()
@@ -35,6 +37,7 @@ public sealed class HeroOnTrackTests : IDisposable
         Assert.True(Game.SimulatedPlay.StartRun(host));
         track = SceneObject.Find("MainCamera")!.GetComponent<TerrainController>()!;
         hero = Modules.mainCharacter!.GetComponent<HeroController>()!;
+        cam = track.GetComponent<CameraController>()!;
         RunnerHooks.OpenReviveOffer = () => reviveOffers++;
         RunnerHooks.HandleGameOver = () => gameOvers++;
         // Let the hero settle on the ground, then clear the pieces so only the obstacle laid by a test is met.
@@ -185,5 +188,105 @@ public sealed class HeroOnTrackTests : IDisposable
         Assert.Equal(1f, Modules.speedAddMoreUse);
         Assert.Equal(1, Modules.distanceEnemy);
         Assert.Equal(StatusGame.play, Modules.statusGame);
+    }
+
+    // ---- the street under the hero and the camera above it ----
+
+    /// <summary>Steps, keeping every shown piece free of obstacles, until the piece of <paramref name="code"/> is nearer than <paramref name="z"/>.</summary>
+    private void RunClearTo(string code, float z)
+    {
+        for (int i = 0; i < 3000; i++)
+        {
+            ClearObstacles();
+            host.Step();
+            for (int k = 0; k < track.listShowTerrain.Count; k++)
+            {
+                var piece = track.listShowTerrain[k];
+                if (piece.GetComponent<TerrainInformation>()!.codeTerrain == code && piece.Transform.Position.Z < z) return;
+            }
+        }
+        Assert.Fail("the piece " + code + " never came");
+    }
+
+    /// <summary>Steps for <paramref name="seconds"/> and gives the lowest the camera came.</summary>
+    private float LowestCamera(float seconds)
+    {
+        float lowest = float.MaxValue;
+        for (int i = 0; i < (int)(seconds / 0.02f); i++)
+        {
+            host.Step();
+            lowest = MathF.Min(lowest, cam.Transform.Position.Y);
+        }
+        return lowest;
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AFallIntoTheCanalKeepsTheCameraAboveTheStreetAndAHoverboardCarriesTheHeroOut(bool hoverboard)
+    {
+        // The canal crosses the middle lane 6 before the middle of its piece; the hero runs into it unsteered.
+        RunClearTo("A04", 16f);
+        if (hoverboard)
+        {
+            Modules.totalSkis = 1;
+            hero.UseSkis();
+            Assert.True(Modules.useSkis);
+        }
+        float lowest = LowestCamera(3f);
+
+        Assert.True(lowest > 1f, $"the camera came down to {lowest}");
+        Assert.Equal(0, reviveOffers);
+        if (!hoverboard)
+        {
+            // Water: the run ends at once.
+            Assert.Equal(StatusGame.over, Modules.statusGame);
+            Assert.Equal(1, gameOvers);
+            return;
+        }
+        // The board is spent on the water and the hero runs on along the street beyond it.
+        Assert.Equal(StatusGame.play, Modules.statusGame);
+        Assert.Equal(0, gameOvers);
+        Assert.False(Modules.useSkis);
+        Assert.Equal(0f, hero.Transform.Position.Y, 1);
+    }
+
+    [Fact]
+    public void ARollAtTopSpeedInATunnelStaysOnTheStreetAndTheTrainCrashOffersARevive()
+    {
+        Modules.speedGame = Modules.maxSpeedGame;
+        Lay(t => ObstacleBuilder.Tunnel(t), 0, 3f, 30f);
+        Lay(t => ObstacleBuilder.Train(0f, t), 0, 30f, ObstacleBuilder.TrainLength);
+        host.StepSeconds(0.2f);
+        hero.MoveDown(true);
+        Assert.True(StepUntilOver(2f));
+        Assert.Equal(0f, hero.Transform.Position.Y, 1);
+        Assert.True(LowestCamera(1.6f) > 1f);
+        Assert.Equal(1, reviveOffers);
+        Assert.Equal(0, gameOvers);
+    }
+
+    [Fact]
+    public void AKeyReviveAfterATunnelCrashPlaysOnFromTheStreetWhereverTheCrashLeftTheHero()
+    {
+        Lay(t => ObstacleBuilder.Tunnel(t), 0, 3f, 30f);
+        Lay(t => ObstacleBuilder.Train(0f, t), 0, 25f, ObstacleBuilder.TrainLength);
+        Assert.True(StepUntilOver(2f));
+        // Knocked through the street in the crash: the camera stays above it all the same.
+        hero.Transform.Position = new Vector3(0f, -6f, 0f);
+        Assert.True(LowestCamera(1.2f) > 1f);
+        Assert.Equal(1, reviveOffers);
+
+        // The revive dialog's keys button.
+        Modules.totalKey = 1;
+        var dialog = Modules.mesSaveMeBox!.GetComponent<MessageSaveMe>()!;
+        dialog.StartShowMessage();
+        dialog.ButtonSaveMeClick();
+        Assert.Equal(StatusGame.play, Modules.statusGame);
+        host.StepSeconds(2f);
+        Assert.Equal(StatusGame.play, Modules.statusGame);
+        Assert.Equal(0, gameOvers);
+        Assert.Equal(0f, hero.Transform.Position.Y, 1);
+        Assert.True(cam.Transform.Position.Y > 6f);
     }
 }
