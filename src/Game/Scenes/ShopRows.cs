@@ -15,6 +15,8 @@ internal static class ShopRows
 {
     public const float RowWidth = 440f, ClosedHeight = 80f, OpenHeight = 160f;
     public const float HeadingHeight = 34f;
+    /// <summary>A row opened by a press this low on the reference screen (from its bottom) pulls the list up, so it opens in view.</summary>
+    public const float PullUpBelow = 260f;
     private static readonly Color RowColour = Color.FromBytes(44, 66, 112);
 
     /// <summary>A masked scrolling view whose "Content" stacks its rows from the top.</summary>
@@ -59,7 +61,7 @@ internal static class ShopRows
         out Text name, out Text detail)
     {
         var (row, elements) = Row(content, scroll, "Item" + code, icon, out name, out detail);
-        var count = InterfaceKit.Label(elements, "TextTotal", "", new Vector2(220f, 24f), new Vector2(-60f, 22f), 15, TextAnchor.MiddleLeft);
+        var count = InterfaceKit.Label(elements, "TextTotal", "", new Vector2(210f, 24f), new Vector2(-35f, 22f), 15, TextAnchor.MiddleLeft);
         var controller = row.AddComponent<BuyItemController>();
         controller.codeItem = code;
         controller.textTotal = count;
@@ -79,13 +81,13 @@ internal static class ShopRows
     public static void Upgrade(SceneObject content, ScrollRect scroll, PageShopItems page, int code, Sprite icon, out Text name, out Text detail)
     {
         var (_, elements) = Row(content, scroll, "Upgrade" + code, icon, out name, out detail);
-        InterfaceKit.Rect(elements, "BarBack", new Vector2(200f, 12f), new Vector2(-70f, 34f), new Color(1f, 1f, 1f, 0.2f));
-        var bar = InterfaceKit.Rect(elements, "Bar", new Vector2(200f, 12f), new Vector2(-70f, 34f), InterfaceKit.Accent);
+        InterfaceKit.Rect(elements, "BarBack", new Vector2(190f, 12f), new Vector2(-45f, 34f), new Color(1f, 1f, 1f, 0.2f));
+        var bar = InterfaceKit.Rect(elements, "Bar", new Vector2(190f, 12f), new Vector2(-45f, 34f), InterfaceKit.Accent);
         bar.Type = ImageType.Filled;
         bar.FillMethod = FillMethod.Horizontal;
         bar.FillOrigin = 0;
         bar.FillAmount = 0f;
-        var note = InterfaceKit.Label(elements, "TextNote", "", new Vector2(240f, 20f), new Vector2(-50f, 14f), 14, TextAnchor.MiddleLeft, ShopPageBuilder.ErrorColour);
+        var note = InterfaceKit.Label(elements, "TextNote", "", new Vector2(210f, 20f), new Vector2(-35f, 14f), 14, TextAnchor.MiddleLeft, ShopPageBuilder.ErrorColour);
 
         var row = elements.SceneObject.AddComponent<UpgradesController>();
         row.codeItem = code;
@@ -120,10 +122,11 @@ internal static class ShopRows
         down.myScrollrect = scroll;
         down.minHeightItem = ClosedHeight;
         down.maxHeightItem = OpenHeight;
+        down.pointWorld = PullUpBelow;
         header.OnClick.Add(down.ButtonClick);
 
         InterfaceKit.Rect(e, "Icon", new Vector2(56f, 56f), new Vector2(-180f, 40f), Color.White).Sprite = icon;
-        name = InterfaceKit.Label(e, "TextName", "", new Vector2(220f, 30f), new Vector2(-60f, 58f), 20, TextAnchor.MiddleLeft);
+        name = InterfaceKit.Label(e, "TextName", "", new Vector2(210f, 30f), new Vector2(-35f, 58f), 20, TextAnchor.MiddleLeft);
         InterfaceEffects.Fit(name);
         detail = InterfaceKit.Label(e, "TextDetail", "", new Vector2(410f, 70f), new Vector2(0f, -40f), 16);
         return (row.SceneObject, e);

@@ -145,6 +145,14 @@ public sealed class ShopPageSceneTests : IDisposable
         game.Host.StepSeconds(0.5f);
         Assert.Equal(ShopRows.ClosedHeight, Row("Item3").Height, 1);
         Assert.Equal(below, Row("Item4").AnchoredPosition.Y, 1);
+
+        // The lowest row opens in view: the list is pulled up as it grows.
+        var view = Find(shop, "ListBuyItem").GetComponent<RectLayout>()!.ScreenRect;
+        Tap(shop, "Item5/ButDown");
+        game.Host.StepSeconds(0.5f);
+        var opened = Row("Item5").ScreenRect;
+        Assert.Equal(ShopRows.OpenHeight, Row("Item5").Height, 1);
+        Assert.InRange(opened.Y + opened.Height, view.Y, view.Y + view.Height + 0.5f);
     }
 
     [Theory]
