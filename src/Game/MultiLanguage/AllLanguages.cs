@@ -10,7 +10,7 @@ namespace Game.MultiLanguage;
 /// the eleven list languages, five English copies, then Gujarati, Indonesian, Persian, Thai and Turkish. Built once
 /// on first use from the packaged list file; only the font and icon lists are replaced, by the start-up hand-over.
 /// </summary>
-public sealed class AllLanguages : Component
+public sealed partial class AllLanguages : Component
 {
     public const int ListLanguageCount = TextListFile.ListLanguageCount;
     public const int TableLanguageCount = TextListFile.TableLanguageCount;

@@ -22,13 +22,19 @@ public class UpgradesController : Behaviour
         if (textNote.Exists()) textNote!.SceneObject.SetActive(false);
     }
 
-    /// <summary>The level's price (250 × 2^(level + 1), at most 256000) and the bar (level / highest level).</summary>
+    /// <summary>The next level's cost: 250 × 2^(level + 1), at most the cap; 0 for a code that names no upgrade.</summary>
+    public int CurrentCost()
+    {
+        if (!UpgradeLevels.TryGet(codeItem, out int level)) return 0;
+        float cost = 250f * MathF.Pow(2f, level + 1);
+        return (int)MathF.Min(cost, maxCost);
+    }
+
+    /// <summary>The level's price and the bar (level / highest level).</summary>
     public void LoadDataNow()
     {
         if (!UpgradeLevels.TryGet(codeItem, out int level)) return;
-        float cost = 250f * MathF.Pow(2f, level + 1);
-        if (cost > maxCost) cost = maxCost;
-        if (textCost.Exists()) textCost!.Value = cost.ToString("0", CultureInfo.InvariantCulture);
+        if (textCost.Exists()) textCost!.Value = CurrentCost().ToString(CultureInfo.InvariantCulture);
         if (progressBox.Exists()) progressBox!.FillAmount = level / (float)Modules.maxLevelItem;
     }
 }

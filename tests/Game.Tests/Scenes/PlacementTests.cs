@@ -34,11 +34,7 @@ public sealed class PlacementTests : IDisposable
 
         // Waiting for the hero and hoverboard page and the shop.
         ["PageConstructHero"] = "waiting for the hero page",
-        ["PageShopItems"] = "waiting for the shop page",
-        ["ButtonBuyItem"] = "waiting for the shop page",
-        ["ButtonUpgradesItem"] = "waiting for the shop page",
-        ["UpgradesController"] = "waiting for the shop page",
-        ["shoppanel"] = "waiting for the shop page",
+        ["ChangeImageClick"] = "waiting for the hero page's thumbnails",
 
         // Waiting for the missions, daily bonus, spin wheel, gifts and server records.
         ["MissionsControllerSG"] = "waiting for the missions page",

@@ -1,6 +1,11 @@
+using System.Numerics;
 using Engine;
+using Engine.Platform;
+using Engine.Text;
 using Engine.UI;
+using Game.MultiLanguage;
 using Game.progression;
+using Game.runner;
 using Game.state;
 using Color = Engine.Color;
 
@@ -12,16 +17,21 @@ public sealed class ShopTests : IDisposable
 
     public void Dispose() => rig.Dispose();
 
+    // An upgrade row as the shop lays it out: the controller on the row, its buy button a child of it.
     private static (UpgradesController row, ButtonUpgradesItem button) UpgradeRow(int code)
     {
         var rowObject = new SceneObject("Row" + code);
+        rowObject.SetActive(false);
         var row = rowObject.AddComponent<UpgradesController>();
         row.codeItem = code;
         row.textCost = ProgressionRig.Child(rowObject, "Cost").AddComponent<Text>();
         row.progressBox = ProgressionRig.Child(rowObject, "Bar").AddComponent<Image>();
+        row.textNote = ProgressionRig.Child(rowObject, "Note").AddComponent<Text>();
         var button = ProgressionRig.Child(rowObject, "Buy").AddComponent<ButtonUpgradesItem>();
         button.codeItem = code;
         button.textCost = row.textCost;
+        button.textNote = row.textNote;
+        rowObject.SetActive(true);
         return (row, button);
     }
 
@@ -41,61 +51,159 @@ public sealed class ShopTests : IDisposable
     }
 
     [Fact]
-    public void AnUpgradeWithExactlyItsPriceLeavesNoCoinsAndTheTopLevelBuysNothing()
+    public void TenLevelsBoughtInTurnCostTheirDoublingPricesLengthenThePowerUpAndTheEleventhIsRefused()
+    {
+        var (row, button) = UpgradeRow(2);
+        rig.Host.Step();
+        int[] paid = [500, 1000, 2000, 4000, 8000, 16000, 32000, 64000, 128000, 256000];
+        Modules.totalCoin = paid.Sum() + 7;
+        for (int level = 0; level < 10; level++)
+        {
+            int before = Modules.totalCoin;
+            button.ButtonClick();
+            Assert.Equal((level + 1, paid[level]), (Modules.levelUpgradeMagnet, before - Modules.totalCoin));
+        }
+        Assert.Equal(new Vector2(35f, 40f), Modules.GetTimeItemUse(TypeItems.magnet));
+        Assert.Equal(new Vector2(5f, 10f), Modules.GetTimeItemUse(TypeItems.sneaker));
+        Assert.Equal(1f, row.progressBox!.FillAmount, 3);
+
+        button.ButtonClick();
+        Assert.Equal((10, 7), (Modules.levelUpgradeMagnet, Modules.totalCoin));
+        Assert.Equal("Maximum number", row.textNote!.Value);
+        Assert.True(row.textNote.SceneObject.ActiveSelf);
+
+        rig.Reload();
+        Assert.Equal((10, 7), (Modules.levelUpgradeMagnet, Modules.totalCoin));
+    }
+
+    [Fact]
+    public void AnUpgradeWithExactlyItsPriceLeavesNoCoinsAndOneShortShowsWhyForASecondAndSavesNothing()
     {
         var (row, button) = UpgradeRow(0);
-        row.LoadDataNow();
+        rig.Host.Step();
+        Assert.False(row.textNote!.SceneObject.ActiveSelf);
         Modules.totalCoin = 500;
         button.ButtonClick();
         Assert.Equal((1, 0), (Modules.levelUpgradeRocket, Modules.totalCoin));
         Assert.Equal("1000", row.textCost!.Value);
 
-        button.ButtonClick(); // too few coins: nothing
-        Assert.Equal(1, Modules.levelUpgradeRocket);
-
-        Modules.levelUpgradeRocket = 10;
-        Modules.totalCoin = 999999;
-        row.LoadDataNow();
+        Modules.totalCoin = 999;
         button.ButtonClick();
-        Assert.Equal((10, 999999), (Modules.levelUpgradeRocket, Modules.totalCoin));
+        Assert.Equal((1, 999), (Modules.levelUpgradeRocket, Modules.totalCoin));
+        Assert.Equal("Not enough coins", row.textNote.Value);
+        Assert.True(row.textNote.SceneObject.ActiveSelf);
+        rig.Host.StepSeconds(1.05f);
+        Assert.False(row.textNote.SceneObject.ActiveSelf);
+        Assert.Equal("", row.textNote.Value);
+
         rig.Reload();
-        Assert.Equal(1, Modules.levelUpgradeRocket); // the refused tap saved nothing
+        Assert.Equal((1, 0), (Modules.levelUpgradeRocket, Modules.totalCoin));
     }
 
-    private static ButtonBuyItem BuyButton(int code, string price)
+    [Fact]
+    public void APriceIsTheCataloguesNotWhatTheLabelSays()
+    {
+        var (row, button) = UpgradeRow(1);
+        rig.Host.Step();
+        row.textCost!.Value = "1";
+        Modules.totalCoin = 400;
+        button.ButtonClick();
+        Assert.Equal((0, 400), (Modules.levelUpgradePower, Modules.totalCoin));
+
+        var boards = BuyButton(ButtonBuyItem.Hoverboard, 300);
+        Assert.Equal("300", boards.textCost!.Value);
+        boards.textCost.Value = "1";
+        boards.ButtonClick();
+        Assert.Equal(100, Modules.totalCoin);
+    }
+
+    private static ButtonBuyItem BuyButton(int code, int price)
     {
         var o = new SceneObject("Buy" + code);
         o.SetActive(false);
         var button = o.AddComponent<ButtonBuyItem>();
         button.codeItem = code;
+        button.price = price;
         button.textCost = ProgressionRig.Child(o, "Cost").AddComponent<Text>();
-        button.textCost.Value = price;
         button.textNote = ProgressionRig.Child(o, "Note").AddComponent<Text>();
         o.SetActive(true);
         return button;
     }
 
-    [Fact]
-    public void SingleUseStockStopsAtItsCapAndARefusalTurnsTheNoteRedForASecond()
+    private static int Stock(int code) => code switch
     {
-        var boards = BuyButton(ButtonBuyItem.Hoverboard, "300");
-        Modules.totalCoin = 600;
-        Modules.totalSkis = 9998;
-        boards.ButtonClick();
-        Assert.Equal((9999, 300), (Modules.totalSkis, Modules.totalCoin));
+        ButtonBuyItem.Hoverboard => Modules.totalSkis,
+        ButtonBuyItem.HeadStart => Modules.totalHeadStart,
+        _ => Modules.totalScoreBooster,
+    };
 
-        boards.ButtonClick();
-        Assert.Equal((9999, 300), (Modules.totalSkis, Modules.totalCoin));
-        Assert.Equal(boards.colorNotCoin, boards.textNote!.Color);
+    private static void SetStock(int code, int value)
+    {
+        switch (code)
+        {
+            case ButtonBuyItem.Hoverboard: Modules.totalSkis = value; break;
+            case ButtonBuyItem.HeadStart: Modules.totalHeadStart = value; break;
+            default: Modules.totalScoreBooster = value; break;
+        }
+    }
+
+    [Theory]
+    [InlineData(ButtonBuyItem.Hoverboard, 9999)]
+    [InlineData(ButtonBuyItem.HeadStart, 10)]
+    [InlineData(ButtonBuyItem.ScoreBooster, 7)]
+    public void SingleUseStockStopsAtItsCapAfterTheCoinTestAndARefusalShowsWhyInRedForASecond(int code, int cap)
+    {
+        var button = BuyButton(code, 300);
+        var white = button.textNote!.Color;
+
+        // A full stock with too few coins is refused for the coins.
+        SetStock(code, cap);
+        Modules.totalCoin = 299;
+        button.ButtonClick();
+        Assert.Equal("Not enough coins", button.textNote.Value);
+        Assert.Equal(button.colorNotCoin, button.textNote.Color);
         rig.Host.StepSeconds(1.05f);
-        Assert.Equal(Color.White, boards.textNote.Color);
+        Assert.Equal("Total: " + cap, button.textNote.Value);
+        Assert.Equal(white, button.textNote.Color);
 
-        var boosters = BuyButton(ButtonBuyItem.ScoreBooster, "300");
-        Modules.totalScoreBooster = 6;
-        boosters.ButtonClick();
-        Assert.Equal((7, 0), (Modules.totalScoreBooster, Modules.totalCoin));
+        // One short of the cap with exactly the price: bought, and nothing left.
+        SetStock(code, cap - 1);
+        Modules.totalCoin = 300;
+        button.ButtonClick();
+        Assert.Equal((cap, 0), (Stock(code), Modules.totalCoin));
+        Assert.Equal("Total: " + cap, button.textNote.Value);
+
+        Modules.totalCoin = 600;
+        button.ButtonClick();
+        Assert.Equal((cap, 600), (Stock(code), Modules.totalCoin));
+        Assert.Equal("Maximum number", button.textNote.Value);
+        Assert.Equal(button.colorNotCoin, button.textNote.Color);
+        rig.Host.StepSeconds(1.05f);
+        Assert.Equal("Total: " + cap, button.textNote.Value);
+        Assert.Equal(white, button.textNote.Color);
+
         rig.Reload();
-        Assert.Equal((9999, 7, 0), (Modules.totalSkis, Modules.totalScoreBooster, Modules.totalCoin));
+        Assert.Equal((cap, 0), (Stock(code), Modules.totalCoin));
+    }
+
+    [Fact]
+    public void InTheRightToLeftLanguageTheBuyNoteKeepsTwoBlanksBeforeTheCountAndTheOwnedLabelOne()
+    {
+        Prefs.SetInt(LanguageHandler.LanguageIndexKey, LanguageHandler.RightToLeftIndex);
+        var button = BuyButton(ButtonBuyItem.HeadStart, 100);
+        var row = ProgressionRig.Make<BuyItemController>("Row");
+        row.codeItem = ButtonBuyItem.HeadStart;
+        row.textTotal = ProgressionRig.Child(row.SceneObject, "Total").AddComponent<Text>();
+        Modules.totalHeadStart = 2;
+        Modules.totalCoin = 100;
+
+        button.ButtonClick();
+        row.SceneObject.SetActive(true);
+
+        string total = RightToLeft.Shape(AllLanguages.shopTotal[LanguageHandler.RightToLeftIndex]);
+        Assert.Equal(total + "  3", button.textNote!.Value);
+        Assert.Equal(total + " 3", row.textTotal.Value);
+        LanguageHandler.ResetState();
     }
 
     [Fact]
@@ -104,7 +212,7 @@ public sealed class ShopTests : IDisposable
         var shop = Modules.containShopItem = new SceneObject("Shop");
         var boxPage = Modules.containOpenBox = new SceneObject("OpenBox");
         boxPage.SetActive(false);
-        var box = BuyButton(ButtonBuyItem.MysteryBox, "1000");
+        var box = BuyButton(ButtonBuyItem.MysteryBox, 1000);
         Modules.totalCoin = 1000;
         Modules.totalMysteryBox = 0;
 
@@ -155,6 +263,7 @@ public sealed class ShopTests : IDisposable
         Assert.Equal(placement == ShopPagePlacement.Upgrade, hero.ActiveSelf);
         Assert.Equal(placement == ShopPagePlacement.Results, results.ActiveSelf);
         Assert.Equal(placement == ShopPagePlacement.Menu, main.ActiveSelf);
+        Assert.Equal(placement == ShopPagePlacement.Upgrade ? 1 : 0, hero.GetComponentInChildren<PageEntry>(true)!.Starts);
         var entry = results.GetComponentInChildren<PageEntry>(true)!;
         Assert.Equal(placement == ShopPagePlacement.Results ? 1 : 0, entry.Starts);
         Assert.Equal(placement == ShopPagePlacement.Results, entry.BackFlagWhenEntered);
