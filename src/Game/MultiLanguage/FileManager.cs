@@ -27,7 +27,7 @@ public static class FileManager
         "Tamil.txt", "Guyarati.txt", "Indonesian.txt", "Persian.txt", "Thai.txt", "Turkish.txt",
     ];
 
-    /// <summary>The command line: <c>--texts check [data folder]</c>, <c>--texts split folder [data folder]</c>, <c>--texts build folder [data folder]</c>.</summary>
+    /// <summary>The command line: <c>--texts check [data folder]</c>, <c>--texts split folder [data folder]</c>, <c>--texts build folder data-folder</c>.</summary>
     public static int Run(string[] args, int at, TextWriter output)
     {
         string command = at + 1 < args.Length ? args[at + 1] : "check";
@@ -47,15 +47,16 @@ public static class FileManager
                     Split(Arg(3, AppPaths.PackagedFolder), Arg(2, "texts"));
                     output.WriteLine("texts: line files written to " + Arg(2, "texts"));
                     return 0;
-                case "build":
+                // The data folder is named, never defaulted: the copy beside the program is rebuilt from the sources.
+                case "build" when at + 3 < args.Length:
                 {
-                    var problems = Build(Arg(2, "texts"), Arg(3, AppPaths.PackagedFolder));
+                    var problems = Build(args[at + 2], args[at + 3]);
                     foreach (var problem in problems) output.WriteLine(problem);
-                    output.WriteLine("texts: data files written to " + Arg(3, AppPaths.PackagedFolder));
+                    output.WriteLine("texts: data files written to " + args[at + 3]);
                     return problems.Count == 0 ? 0 : 1;
                 }
                 default:
-                    output.WriteLine("usage: --texts check [data folder] | split <folder> [data folder] | build <folder> [data folder]");
+                    output.WriteLine("usage: --texts check [data folder] | split <folder> [data folder] | build <folder> <data folder>");
                     return 2;
             }
         }
@@ -132,9 +133,8 @@ public static class FileManager
         return problems;
     }
 
-    /// <summary>The string lists of <see cref="AllLanguages"/> that come from the list file (not the language names and codes).</summary>
-    public static bool IsTextList(string fieldName) =>
-        fieldName != nameof(AllLanguages.listLanguage) && fieldName != nameof(AllLanguages.listLangShort);
+    /// <summary>The string lists of <see cref="AllLanguages"/> that come from the list file (not the language codes).</summary>
+    public static bool IsTextList(string fieldName) => fieldName != nameof(AllLanguages.listLangShort);
 
     // ---------------------------------------------------------------- split and build
 
