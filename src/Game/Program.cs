@@ -18,6 +18,9 @@ public static class Program
         Engine.Platform.Prefs.WriteInBackground = true;
         GameScenes.Register();
 
+        int texts = Array.IndexOf(args, "--texts");
+        if (texts >= 0) return Game.MultiLanguage.FileManager.Run(args, texts, Console.Out);
+
         int headless = Array.IndexOf(args, "--headless");
         if (headless >= 0) return RunHeadless(args, headless);
 

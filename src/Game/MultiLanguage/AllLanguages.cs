@@ -33,8 +33,8 @@ public sealed partial class AllLanguages : Component
 
     public static readonly List<bool> listSupport = [true, true, true, true, true, true, true, true, true, true, true];
 
-    public static readonly List<string> listLanguage =
-        ["English", "Русский", "Français", "Deutsche", "Español", "Português", "عربى", "日本語", "한국어", "中文", "Tiếng Việt"];
+    /// <summary>Each list language's name in that language.</summary>
+    public static readonly List<string> listLanguage = lists.List(nameof(listLanguage), ListLanguageCount);
 
     /// <summary>Short codes in list order, as the country lookup gives them; the twelfth has no language.</summary>
     public static readonly List<string> listLangShort = ["EN", "RU", "FR", "DE", "ES", "PT", "SA", "JP", "KR", "CN", "VN", "PR"];

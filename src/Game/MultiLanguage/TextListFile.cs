@@ -33,13 +33,16 @@ public sealed class TextListFile
     private readonly List<string> rowOrder = new();
     private readonly HashSet<string> requested = new(StringComparer.Ordinal);
     private readonly string gameName;
+    private readonly bool log;
 
     /// <summary>Everything found wrong while reading and building, one line each (also logged).</summary>
     public readonly List<string> Problems = new();
 
-    public TextListFile(string text, string gameName)
+    /// <param name="log">False for the developer tool, which reports the problems itself.</param>
+    public TextListFile(string text, string gameName, bool log = true)
     {
         this.gameName = gameName;
+        this.log = log;
         Parse(text);
     }
 
@@ -161,6 +164,6 @@ public sealed class TextListFile
     private void Report(string problem)
     {
         Problems.Add(problem);
-        Log.Error(problem);
+        if (log) Log.Error(problem);
     }
 }

@@ -86,6 +86,39 @@ public static class LanguageObjects
         return renderer;
     }
 
+    /// <summary>
+    /// A drop-down of the table's languages named as its header names them (option i is table language i); choosing
+    /// one switches every keyed text at once.
+    /// </summary>
+    public static SelectLanguageHandler Picker(Transform parent, string name, Vector2 size, Vector2 position, int fontSize)
+    {
+        var box = InterfaceKit.Rect(parent, name, size, position, InterfaceKit.ButtonGrey, raycast: true);
+        var caption = InterfaceKit.Label(box.Transform, "Label", "", size - new Vector2(12f, 0f), Vector2.Zero, fontSize);
+        InterfaceEffects.Fit(caption);
+        var dropdown = box.SceneObject.AddComponent<Dropdown>();
+        dropdown.CaptionText = caption;
+        dropdown.ItemHeight = PickerRowHeight;
+        dropdown.Options.AddRange(TableLanguageNames());
+        var picker = new SelectLanguageHandler { dropDownListMultiLanguage = dropdown };
+        dropdown.OnValueChanged.Add(_ => picker.SelectLanguage());
+        box.SceneObject.AddComponent(picker);
+        return picker;
+    }
+
+    private const float PickerRowHeight = 27f;
+
+    // The header of the table that was read, else the shipped one: the options must name its columns.
+    private static IEnumerable<string> TableLanguageNames()
+    {
+        var reader = TextReader.Instance;
+        if (reader != null && reader.splitTextsIntoLines.Length > 0)
+        {
+            string[] header = reader.splitTextsIntoLines[0].Split('\t');
+            for (int i = 1; i < header.Length; i++) yield return header[i].Trim();
+        }
+        else foreach (var language in TextReader.ShippedLanguages) yield return language;
+    }
+
     // Picture observers ignore their key's text; they still name a key of the table.
     private const string FlagKey = "ON";
 }

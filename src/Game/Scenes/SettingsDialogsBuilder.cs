@@ -44,6 +44,7 @@ public static class SettingsDialogsBuilder
         var p = panel.Transform;
         setting.textTitle = InterfaceKit.Label(p, "TextTitle", "SETTINGS", new Vector2(320f, 50f), new Vector2(0f, 318f), 34, colour: InterfaceKit.Accent);
         InterfaceKit.Button(p, "ButtonClose", "X", new Vector2(50f, 50f), new Vector2(185f, 318f), InterfaceKit.ButtonGrey, setting.ButtonCloseMessage, 24);
+        LanguageObjects.Picker(p, "DropdownTextLanguage", new Vector2(96f, 36f), new Vector2(-165f, 318f), 14);
 
         int row = 0;
         setting.textLanguage = RowLabelText(p, "TextLanguage", "LANGUAGE", row);

@@ -40,18 +40,26 @@ public sealed partial class LaunchTests
         return null;
     }
 
-    // The observer bound to a key, shown or hidden.
-    private T ObserverOf<T>(string key) where T : Observer
+    // Every observer of the loaded scenes, shown or hidden.
+    private List<Observer> EveryObserver()
     {
+        var all = new List<Observer>();
         roots.Clear();
         World.Current.GetRootObjects(roots);
         foreach (var root in roots)
         {
             observers.Clear();
             root.GetComponentsInChildren(observers, includeInactive: true);
-            foreach (var observer in observers)
-                if (observer is T match && observer.key == key) return match;
+            all.AddRange(observers);
         }
+        return all;
+    }
+
+    // The observer bound to a key, shown or hidden.
+    private T ObserverOf<T>(string key) where T : Observer
+    {
+        foreach (var observer in EveryObserver())
+            if (observer is T match && observer.key == key) return match;
         throw new InvalidOperationException("no observer of " + key);
     }
 

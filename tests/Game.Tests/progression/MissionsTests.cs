@@ -189,4 +189,37 @@ public sealed class MissionsTests : IDisposable
         Assert.False(toastObject.ActiveSelf);
         Assert.Equal(0, Modules.mCurrentMissionsUnlockedCount);
     }
+
+    [Theory]
+    [InlineData(Missions.Coins, 1, "جمع کنید:", "سکه")]
+    [InlineData(Missions.Score, 0, "امتیاز:", "")]
+    public void InPersianTheDescriptionShowsTheTablesWordsShapedWithOneBlankBetweenParts(Missions kind, int oneRun, string word, string noun)
+    {
+        var reader = new Game.MultiLanguage.Localization.TextReader();
+        Game.MultiLanguage.Localization.TextReader.Instance = reader;
+        try
+        {
+            reader.LoadText(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "data", "MultiLanguageDatanew.tsv")));
+            reader.CountLanguagesAndSetTexts();
+            Game.MultiLanguage.LanguageHandler.currentLanguageIndex = 18;
+            int k = (int)kind;
+            var panel = panels[k];
+            panel.mTextDescription = ProgressionRig.Child(panel.SceneObject, "Description").AddComponent<Engine.UI.Text>();
+            Data.MissionsTargets[k] = 100;
+            Data.MissionsType[k] = oneRun;
+            panel.currentMissionIndex = k;
+
+            panel.SetTextDescription();
+
+            string expected = Engine.Text.RightToLeft.Shape(word) + " " + Modules.IntText(100);
+            if (noun.Length > 0) expected += " " + Engine.Text.RightToLeft.Shape(noun);
+            if (oneRun == 1) expected += " " + Engine.Text.RightToLeft.Shape("در یک دور");
+            Assert.Equal(expected, panel.mTextDescription.Value);
+        }
+        finally
+        {
+            Game.MultiLanguage.LanguageHandler.ResetState();
+            Game.MultiLanguage.Localization.TextReader.Instance = null;
+        }
+    }
 }

@@ -13,6 +13,13 @@ public sealed class TextReader : Behaviour
     /// <summary>Extension of the table's packaged file.</summary>
     public const string FileExtension = ".tsv";
 
+    /// <summary>The languages of the shipped table, in column order, as its header names them.</summary>
+    public static readonly string[] ShippedLanguages =
+    [
+        "English", "Spanish", "Portuguese", "Italian", "German", "French", "Dutch", "Russian", "Korean", "Japanese",
+        "Chinese", "Malay", "Vietnamese", "Arabic", "Hindi", "Tamil", "Gujarati", "Indonesian", "Persian", "Thai", "Turkish",
+    ];
+
     /// <summary>The last reader created.</summary>
     public static TextReader? Instance;
 
