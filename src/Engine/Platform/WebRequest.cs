@@ -302,6 +302,7 @@ public sealed class WebRequest : IAwaitable
                 file.Flush(flushToDisk: true);
             }
             File.Move(temp, target, overwrite: true);
+            FolderFlush.OfFile(target);
         }
         catch
         {
