@@ -75,6 +75,8 @@ internal sealed class InputMapper
         if (_simulated)
         {
             ApplyKeys(input);
+            // The mouse is not the pointer meanwhile: its clicks must not come out later.
+            MouseButtonEvents.TakePresses();
             input.SetPointer(viewport.ToScreen(_simulatedAt), _simulatedHeld);
         }
         else
