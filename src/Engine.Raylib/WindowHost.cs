@@ -62,6 +62,8 @@ public sealed class WindowHost : IDisposable
         RL.InitWindow(_options.Width, _options.Height, _options.Title);
         if (!RL.IsWindowReady()) { Log.Error("The window could not open (no OpenGL 3.3 or 2.1 driver?). " + Display.Missing); return false; }
         _open = true;
+        // Every click counts, also one shorter than a frame.
+        MouseButtonEvents.Install();
         // Escape is the game's back key: the window must not close on it.
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetWindowMinSize(240, 320);
@@ -119,10 +121,9 @@ public sealed class WindowHost : IDisposable
     public void Frame(World world)
     {
         if (!_open) throw new InvalidOperationException("The window is not open");
-        if (RL.IsKeyPressed(KeyboardKey.F11)) RL.ToggleBorderlessWindowed();
-
         Viewport = Viewport.For(RL.GetRenderWidth(), RL.GetRenderHeight());
         _input.Update(world.Input, Viewport);
+        if (_input.FullScreenPressed) RL.ToggleBorderlessWindowed();
         float dt = _options.FixedFrameTime > 0 ? _options.FixedFrameTime : RL.GetFrameTime();
         world.Step(dt);
         _audio!.Update(world.GetSystem<AudioRegistry>());

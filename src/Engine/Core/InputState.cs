@@ -42,6 +42,42 @@ public sealed class InputState
         PointerHeld = isHeld;
     }
 
+    /// <summary>
+    /// Host: a key as an event queue reports it. <paramref name="pressed"/> says a press came since the last frame,
+    /// even one released again before this frame (a quick tap between two polls, or on a slow frame); it counts as
+    /// one press, with its release in the same frame when the key is no longer held. Without a press the key follows
+    /// <paramref name="heldNow"/>, so a press is never counted twice.
+    /// </summary>
+    public void FeedKey(Key k, bool pressed, bool heldNow)
+    {
+        int i = (int)k;
+        if (!pressed)
+        {
+            SetKey(k, heldNow);
+            return;
+        }
+        // Held already: it was let go and pressed again between two frames.
+        if (held[i]) up[i] = true;
+        down[i] = true;
+        held[i] = heldNow;
+        if (!heldNow) up[i] = true;
+    }
+
+    /// <summary>Host: the pointer's button as an event queue reports it; the same rules as <see cref="FeedKey"/>.</summary>
+    public void FeedPointer(Vector2 position, bool pressed, bool heldNow)
+    {
+        PointerPosition = position;
+        if (!pressed)
+        {
+            SetPointer(position, heldNow);
+            return;
+        }
+        if (PointerHeld) PointerUp = true;
+        PointerDown = true;
+        PointerHeld = heldNow;
+        if (!heldNow) PointerUp = true;
+    }
+
     /// <summary>Clears this frame's edges; the world calls it after the frame.</summary>
     public void EndFrame()
     {

@@ -94,7 +94,6 @@ public static class AtomicFile
         {
             // A rename within one folder replaces the target in one step on every desktop file system.
             File.Move(temp, path, overwrite: true);
-            return true;
         }
         catch (Exception e) when (IsIoFailure(e))
         {
@@ -102,6 +101,9 @@ public static class AtomicFile
             TryDelete(temp);
             return false;
         }
+        // The new content is on the disk; the rename is only once its folder is too.
+        FolderFlush.OfFile(path);
+        return true;
     }
 
     private static void TryDelete(string path)

@@ -16,6 +16,7 @@ public static class Device
     private static readonly object Gate = new();
     private static string? uniqueId;
     private static int idGeneration;
+    private static bool idIsNew;
     private static volatile bool quitRequested;
 
     /// <summary>
@@ -31,11 +32,24 @@ public static class Device
                 int generation = AppPaths.Generation;
                 if (uniqueId == null || idGeneration != generation)
                 {
-                    uniqueId = LoadOrCreateId(AppPaths.DataFile(IdFileName));
+                    uniqueId = LoadOrCreateId(AppPaths.DataFile(IdFileName), out idIsNew);
                     idGeneration = generation;
                 }
                 return uniqueId;
             }
+        }
+    }
+
+    /// <summary>
+    /// True when <see cref="UniqueId"/> was made by this process because its file was missing or damaged (a first
+    /// start, or a lost id): what was keyed to the old id may need recovering.
+    /// </summary>
+    public static bool IsNewId
+    {
+        get
+        {
+            _ = UniqueId;
+            lock (Gate) return idIsNew;
         }
     }
 
@@ -101,7 +115,11 @@ public static class Device
     /// <summary>Clears the quit request, the overrides and the cached identifier (tests, host restarts).</summary>
     public static void Reset()
     {
-        lock (Gate) uniqueId = null;
+        lock (Gate)
+        {
+            uniqueId = null;
+            idIsNew = false;
+        }
         quitRequested = false;
         SystemLanguageOverride = null;
         UrlOpener = null;
@@ -128,8 +146,9 @@ public static class Device
         return true;
     }
 
-    private static string LoadOrCreateId(string path)
+    private static string LoadOrCreateId(string path, out bool made)
     {
+        made = false;
         try
         {
             if (File.Exists(path))
@@ -145,6 +164,7 @@ public static class Device
         }
         // Not the engine's random source: an identifier must differ between devices, not repeat in tests.
         string id = Guid.NewGuid().ToString("N");
+        made = true;
         AtomicFile.TryWrite(path, System.Text.Encoding.ASCII.GetBytes(id));
         return id;
     }

@@ -80,6 +80,18 @@ public static class Prefs
         }
     }
 
+    /// <summary>Fills <paramref name="into"/> with every key held (after clearing it); not for per-frame use.</summary>
+    public static void CopyKeys(List<string> into)
+    {
+        ArgumentNullException.ThrowIfNull(into);
+        into.Clear();
+        lock (Gate)
+        {
+            EnsureLoaded();
+            foreach (var key in Values.Keys) into.Add(key);
+        }
+    }
+
     public static void DeleteKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);

@@ -43,12 +43,14 @@ public sealed class WebRequest : IAwaitable
     private string? charset;
     private string? text;
 
-    private WebRequest(string url, string method, double timeoutSeconds, string? filePath)
+    private WebRequest(string url, string method, double timeoutSeconds, string? filePath, int maxBytes = MaxResponseBytes, bool readBody = true)
     {
         Url = url;
         Method = method;
-        TimeoutSeconds = timeoutSeconds;
+        TimeoutSeconds = BoundTimeout(timeoutSeconds);
         FilePath = filePath;
+        MaxBytes = Math.Clamp(maxBytes, 0, MaxResponseBytes);
+        ReadBody = readBody;
     }
 
     /// <summary>
@@ -67,11 +69,17 @@ public sealed class WebRequest : IAwaitable
     /// <summary>"GET" or "POST".</summary>
     public string Method { get; }
 
-    /// <summary>Seconds the request may take in all; zero or less (or more than a day) means no limit.</summary>
+    /// <summary>Seconds the request may take in all: every request has a limit; none given (zero, less or not a number) is <see cref="DefaultTimeoutSeconds"/>, and at most a day.</summary>
     public double TimeoutSeconds { get; }
 
     /// <summary>The file a download writes, else null.</summary>
     public string? FilePath { get; }
+
+    /// <summary>Largest reply body this request accepts; a longer reply fails it ("Reply too large").</summary>
+    public int MaxBytes { get; }
+
+    /// <summary>False for a request whose body is not wanted: it is done once the reply's status has come.</summary>
+    public bool ReadBody { get; }
 
     /// <summary>True once the request has finished, failed, timed out or been aborted.</summary>
     public bool IsDone => done;
@@ -91,7 +99,10 @@ public sealed class WebRequest : IAwaitable
     /// <summary>The reply body (also for error statuses); empty for downloads, which go to the file.</summary>
     public byte[] Bytes => done ? bytes : [];
 
-    /// <summary>The reply body as text, decoded with the reply's character set (UTF-8 when none is given).</summary>
+    /// <summary>
+    /// The reply body as text, decoded with the reply's character set (UTF-8 when none is given). A text reply is
+    /// decoded on the request's worker before it is done, so reading it costs the frame nothing.
+    /// </summary>
     public string Text
     {
         get
@@ -101,14 +112,19 @@ public sealed class WebRequest : IAwaitable
         }
     }
 
-    /// <summary>Fetches a page or document.</summary>
-    public static WebRequest Get(string url, double timeoutSeconds = DefaultTimeoutSeconds) =>
-        Start(new WebRequest(url, "GET", timeoutSeconds, null), null);
+    /// <summary>Fetches a page or document of at most <paramref name="maxBytes"/>.</summary>
+    public static WebRequest Get(string url, double timeoutSeconds = DefaultTimeoutSeconds, int maxBytes = MaxResponseBytes) =>
+        Start(new WebRequest(url, "GET", timeoutSeconds, null, maxBytes), null);
 
-    /// <summary>Posts text fields as <c>application/x-www-form-urlencoded</c>, in the order given.</summary>
-    public static WebRequest PostForm(string url, IEnumerable<KeyValuePair<string, string>> fields, double timeoutSeconds = DefaultTimeoutSeconds)
+    /// <summary>Asks for a page and keeps only its status: done when the reply's headers have come, the body unread.</summary>
+    public static WebRequest GetStatus(string url, double timeoutSeconds = DefaultTimeoutSeconds) =>
+        Start(new WebRequest(url, "GET", timeoutSeconds, null, 0, readBody: false), null);
+
+    /// <summary>Posts text fields as <c>application/x-www-form-urlencoded</c>, in the order given; the reply may have at most <paramref name="maxBytes"/>.</summary>
+    public static WebRequest PostForm(string url, IEnumerable<KeyValuePair<string, string>> fields, double timeoutSeconds = DefaultTimeoutSeconds,
+        int maxBytes = MaxResponseBytes)
     {
-        var request = new WebRequest(url, "POST", timeoutSeconds, null);
+        var request = new WebRequest(url, "POST", timeoutSeconds, null, maxBytes);
         HttpContent? content = null;
         try
         {
@@ -125,7 +141,7 @@ public sealed class WebRequest : IAwaitable
         return Start(request, content);
     }
 
-    /// <summary>Fetches a picture: <see cref="Bytes"/> and <see cref="ContentType"/>; the caller decodes it. Also reads <c>file://</c> addresses.</summary>
+    /// <summary>Fetches a picture: <see cref="Bytes"/> and <see cref="ContentType"/>; the caller decodes it.</summary>
     public static WebRequest GetTexture(string url, double timeoutSeconds = DefaultTimeoutSeconds) =>
         Start(new WebRequest(url, "GET", timeoutSeconds, null), null);
 
@@ -178,16 +194,7 @@ public sealed class WebRequest : IAwaitable
             request.Finish(MalformedUrlError, 0, [], null, null);
             return request;
         }
-        if (uri.IsFile)
-        {
-            if (request.Method != "GET" || request.FilePath != null)
-            {
-                content?.Dispose();
-                request.Finish("Unsupported for file addresses", 0, [], null, null);
-            }
-            else _ = Task.Run(() => request.ReadLocalFileAsync(uri.LocalPath));
-            return request;
-        }
+        // Only the web is fetched: a file address from a server's reply must not read this machine's files.
         if (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps)
         {
             content?.Dispose();
@@ -210,8 +217,7 @@ public sealed class WebRequest : IAwaitable
         bool timedOut = false;
         try
         {
-            // Limits beyond a day are as good as none and would overflow the timer.
-            if (TimeoutSeconds > 0 && TimeoutSeconds < MaxTimeoutSeconds) cancel.CancelAfter(TimeSpan.FromSeconds(TimeoutSeconds));
+            cancel.CancelAfter(TimeSpan.FromSeconds(TimeoutSeconds));
             var token = cancel.Token;
             using var message = new HttpRequestMessage(Method == "POST" ? HttpMethod.Post : HttpMethod.Get, uri) { Content = content };
             using var response = await Client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
@@ -219,13 +225,18 @@ public sealed class WebRequest : IAwaitable
             var media = response.Content.Headers.ContentType;
             string? failure = response.IsSuccessStatusCode ? null : StatusLine(response);
 
+            if (!ReadBody)
+            {
+                Finish(failure, status, [], media?.MediaType, media?.CharSet);
+                return;
+            }
             if (FilePath != null && failure == null)
             {
                 await DownloadAsync(response, token).ConfigureAwait(false);
                 Finish(null, status, [], media?.MediaType, media?.CharSet);
                 return;
             }
-            byte[] body = await ReadBodyAsync(response.Content, token).ConfigureAwait(false);
+            byte[] body = await ReadBodyAsync(response.Content, MaxBytes, token).ConfigureAwait(false);
             Finish(failure, status, body, media?.MediaType, media?.CharSet);
         }
         catch (OperationCanceledException)
@@ -244,35 +255,17 @@ public sealed class WebRequest : IAwaitable
         }
     }
 
-    private async Task ReadLocalFileAsync(string path)
-    {
-        try
-        {
-            byte[] body = await File.ReadAllBytesAsync(path, cancel.Token).ConfigureAwait(false);
-            Finish(null, 200, body, MediaTypeOf(path), null);
-        }
-        catch (OperationCanceledException) { }
-        catch (Exception e)
-        {
-            Finish($"Cannot read file: {e.Message}", 404, [], null, null);
-        }
-        finally
-        {
-            cancel.Dispose();
-        }
-    }
-
-    private static async Task<byte[]> ReadBodyAsync(HttpContent content, CancellationToken token)
+    private static async Task<byte[]> ReadBodyAsync(HttpContent content, int maxBytes, CancellationToken token)
     {
         long? declared = content.Headers.ContentLength;
-        if (declared > MaxResponseBytes) throw new InvalidDataException($"Reply too large ({declared} bytes)");
+        if (declared > maxBytes) throw new InvalidDataException($"Reply too large ({declared} bytes)");
         await using var stream = await content.ReadAsStreamAsync(token).ConfigureAwait(false);
         using var buffer = new MemoryStream(declared is > 0 ? (int)declared.Value : 4096);
         byte[] chunk = new byte[16 * 1024];
         int read;
         while ((read = await stream.ReadAsync(chunk, token).ConfigureAwait(false)) > 0)
         {
-            if (buffer.Length + read > MaxResponseBytes) throw new InvalidDataException("Reply too large");
+            if (buffer.Length + read > maxBytes) throw new InvalidDataException("Reply too large");
             buffer.Write(chunk, 0, read);
         }
         return buffer.ToArray();
@@ -302,6 +295,7 @@ public sealed class WebRequest : IAwaitable
                 file.Flush(flushToDisk: true);
             }
             File.Move(temp, target, overwrite: true);
+            FolderFlush.OfFile(target);
         }
         catch
         {
@@ -314,6 +308,8 @@ public sealed class WebRequest : IAwaitable
     /// <summary>Publishes the result once; later calls (a late reply after an abort) are ignored.</summary>
     private bool Finish(string? failure, int status, byte[] body, string? media, string? set)
     {
+        // Decoded here, on the worker, so the main thread only picks the text up.
+        string? decoded = body.Length > 0 && IsText(media) ? Decode(body, set) : null;
         lock (gate)
         {
             if (done) return false;
@@ -322,6 +318,7 @@ public sealed class WebRequest : IAwaitable
             bytes = body;
             contentType = media;
             charset = set;
+            text = decoded;
             done = true;
             return true;
         }
@@ -366,14 +363,14 @@ public sealed class WebRequest : IAwaitable
         return encoding.GetString(span);
     }
 
-    private static string? MediaTypeOf(string path) => Path.GetExtension(path).ToLowerInvariant() switch
-    {
-        ".png" => "image/png",
-        ".jpg" or ".jpeg" => "image/jpeg",
-        ".json" => "application/json",
-        ".txt" => "text/plain",
-        _ => null,
-    };
+    private static double BoundTimeout(double seconds) =>
+        double.IsFinite(seconds) && seconds > 0 ? Math.Min(seconds, MaxTimeoutSeconds)
+        : double.IsPositiveInfinity(seconds) ? MaxTimeoutSeconds : DefaultTimeoutSeconds;
+
+    private static bool IsText(string? media) =>
+        media == null || media.StartsWith("text/", StringComparison.OrdinalIgnoreCase)
+        || media.EndsWith("json", StringComparison.OrdinalIgnoreCase) || media.EndsWith("xml", StringComparison.OrdinalIgnoreCase)
+        || media.Equals("application/x-www-form-urlencoded", StringComparison.OrdinalIgnoreCase);
 
     private static bool IsLoopback(Uri uri)
     {

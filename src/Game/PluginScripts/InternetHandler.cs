@@ -19,7 +19,8 @@ public sealed class InternetHandler : Behaviour
     /// <summary>A routine that probes the network and calls <paramref name="action"/> once: true when connected.</summary>
     public System.Collections.IEnumerator CheckInternetConnection(Action<bool> action)
     {
-        var request = WebRequest.Get(GameSettings.Current.ProbeUrl, double.PositiveInfinity);
+        // Only the status is wanted; the request ends by itself at the time-out even while game time stands still.
+        var request = WebRequest.GetStatus(GameSettings.Current.ProbeUrl, timeOut);
         while (!request.IsDone)
         {
             if (timer > timeOut)

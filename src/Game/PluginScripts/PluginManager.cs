@@ -15,6 +15,9 @@ public sealed partial class PluginManager : Behaviour
     public const string BaseSceneName = "BaseScene";
     public const float BaseSceneDelay = 7.0f;
 
+    /// <summary>Longest server-time reply read: "dd-mm-yyyy#hh:mm:ss" and a line break, with room to spare.</summary>
+    public const int ServerTimeMaxBytes = 256;
+
     public static PluginManager? Instance;
 
     public bool isPotraitGame = true;
@@ -33,13 +36,20 @@ public sealed partial class PluginManager : Behaviour
     /// <summary>The first scene's facade runs the start-up chain; a facade placed by a tool or a test scene may leave it off.</summary>
     public bool runStartUpChain = true;
 
+    /// <summary>Seconds the server-time request may take before the device clock is used.</summary>
+    public float serverTimeTimeout = 10f;
+
     /// <summary>Copied from the configuration once it is read; nothing else reads it.</summary>
     public float AdToAdDelay;
 
     private DateTime currentDateTime = DateTime.MinValue;
+    private bool timeKnown;
 
-    /// <summary>The game clock: the server time (or device time) read at start-up plus the real seconds since the app started.</summary>
-    public DateTime CurrentDateTime => currentDateTime.AddSeconds(Time.RealtimeSinceStartup);
+    /// <summary>
+    /// The game clock: the server time (or device time) read at start-up plus the real seconds since the app started;
+    /// until that time is known, the device clock, so nothing is ever dated in the year 1.
+    /// </summary>
+    public DateTime CurrentDateTime => timeKnown ? currentDateTime.AddSeconds(Time.RealtimeSinceStartup) : WallClock.Now;
 
     /// <summary>Called when created: becomes the facade and survives scene loads.</summary>
     protected override void Awake()
@@ -80,15 +90,19 @@ public sealed partial class PluginManager : Behaviour
         if (!isInternetAvailable)
         {
             currentDateTime = WallClock.Now;
+            timeKnown = true;
             yield break;
         }
-        var request = WebRequest.Get(GameSettings.Current.MakerHost + "/time.php", double.PositiveInfinity);
+        var request = WebRequest.Get(GameSettings.Current.MakerHost + "/time.php", serverTimeTimeout, ServerTimeMaxBytes);
         yield return request;
         if (request.Error != null || !TryParseServerTime(request.Text, out currentDateTime))
         {
-            if (request.Error == null) Log.Warning("Server time reply could not be read; using the device time.");
+            Log.Warning(request.Error != null
+                ? $"Server time not read ({request.Error}); using the device time."
+                : "Server time reply could not be read; using the device time.");
             currentDateTime = WallClock.Now;
         }
+        timeKnown = true;
     }
 
     /// <summary>Parses the server's "day-month-year#hour:minute:second" text; <see cref="DateTime.MinValue"/> when it does not read.</summary>

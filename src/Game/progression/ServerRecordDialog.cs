@@ -25,8 +25,11 @@ public abstract class ServerRecordDialog : Behaviour
     public Color colorApply = Color.White, colorCancel = Color.White;
     /// <summary>Seconds between the tests of a running download.</summary>
     public float requestTime = 0.1f;
-    /// <summary>Seconds of testing before the download is simply awaited.</summary>
+    /// <summary>Seconds the download may take; it is tested every <see cref="requestTime"/> until then.</summary>
     public float maxTime = 10f;
+
+    /// <summary>Longest reply read: a record is a few short fields.</summary>
+    public const int RecordMaxBytes = 4096;
     public Text? textTitle, textInfo, textNote, textNoContent, textApplyCancel;
 
     /// <summary>Fields a record of this kind has.</summary>
@@ -126,13 +129,13 @@ public abstract class ServerRecordDialog : Behaviour
     }
 
     /// <summary>
-    /// Downloads the day's record: tests the request every <see cref="requestTime"/> seconds for up to
-    /// <see cref="maxTime"/>, then waits for it however long it takes. The reply is accepted when it is a record of
-    /// the right number of fields and not the one completed today.
+    /// Downloads the day's record: tests the request every <see cref="requestTime"/> seconds; the request ends by
+    /// itself after <see cref="maxTime"/>. The reply is accepted when it is a record of the right number of fields and
+    /// not the one completed today.
     /// </summary>
     protected IEnumerator Download()
     {
-        var request = WebRequest.PostForm(Link, [new KeyValuePair<string, string>(TableField, TableName)], double.PositiveInfinity);
+        var request = WebRequest.PostForm(Link, [new KeyValuePair<string, string>(TableField, TableName)], maxTime, RecordMaxBytes);
         float elapsed = 0f;
         while (!request.IsDone && elapsed < maxTime)
         {

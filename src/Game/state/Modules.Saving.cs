@@ -229,6 +229,8 @@ public static partial class Modules
     {
         // 1. Twins made on another device must not pass here.
         SaveLoadData.SetDeviceKey(Device.UniqueId);
+        // A lost id file must not lose the progress checked with the old key.
+        if (Device.IsNewId) SaveLoadData.RecoverValuesOfALostKey();
 
         // 2. Progress.
         totalScore = IntParseFast(Load("SaveScore", ScoreText(totalScore)));

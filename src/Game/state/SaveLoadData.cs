@@ -50,6 +50,78 @@ public static class SaveLoadData
         khoaBiMat = id + filler.Substring(0, DeviceKeyLength - id.Length);
     }
 
+    /// <summary>
+    /// After the device id was lost (its file deleted or damaged, so a new id and key are in force), finds the key
+    /// the saved values were checked with from the values and their twins, and makes their twins again under the key
+    /// in force, so progress survives the lost id. A twin's character at position p is the value's shifted by key
+    /// number p mod 5, so every value and twin of equal length tells those numbers; each is taken by majority, and
+    /// the key found must pass more values than the key in force. Returns the number of values kept (0 when nothing
+    /// needed or allowed recovery); logs what it did.
+    /// </summary>
+    public static int RecoverValuesOfALostKey()
+    {
+        var names = new List<string>();
+        Prefs.CopyKeys(names);
+        var pairs = new List<(string Name, string Value, string Twin)>();
+        foreach (string name in names)
+        {
+            if (!Prefs.HasKey(name + TwinSuffix)) continue;
+            string value = Prefs.GetString(name, "");
+            string twin = Prefs.GetString(name + TwinSuffix, "");
+            // A value with a character outside the alphabet has a shorter twin and never passed anyway.
+            if (value.Length > 0 && twin.Length == value.Length) pairs.Add((name, value, twin));
+        }
+        int passing = CountPassing(pairs, khoaBiMat);
+        if (pairs.Count == 0 || passing == pairs.Count) return 0;
+
+        int size = banKyTu.Length;
+        var votes = new int[DeviceKeyLength, size];
+        foreach (var (_, value, twin) in pairs)
+        {
+            for (int p = 0; p < value.Length; p++)
+            {
+                int c = NumberOf(value[p]), t = NumberOf(twin[p]);
+                if (c >= 0 && t >= 0) votes[p % DeviceKeyLength, ((t - c) % size + size) % size]++;
+            }
+        }
+        var key = new System.Text.StringBuilder(DeviceKeyLength);
+        for (int i = 0; i < DeviceKeyLength; i++)
+        {
+            int best = -1;
+            for (int k = 0; k < size; k++)
+            {
+                if (votes[i, k] > 0 && (best < 0 || votes[i, k] > votes[i, best])) best = k;
+            }
+            if (best < 0) break;
+            key.Append(banKyTu[best]);
+        }
+        string lost = key.ToString();
+        int kept = lost.Length == DeviceKeyLength ? CountPassing(pairs, lost) : 0;
+        if (kept <= passing)
+        {
+            Engine.Log.Error($"The device id was lost and {pairs.Count - passing} saved values checked with it could not be recovered; they read as missing.");
+            return 0;
+        }
+        foreach (var (name, value, twin) in pairs)
+        {
+            if (string.Equals(GiaiMaVigenere(twin, lost), value, StringComparison.Ordinal))
+                Prefs.SetString(name + TwinSuffix, MaHoaVigenere(value, khoaBiMat));
+        }
+        Prefs.Save();
+        Engine.Log.Warning($"The device id was lost (its file was missing or damaged): {kept} saved values were recovered and checked again under the new id.");
+        return kept;
+    }
+
+    private static int CountPassing(List<(string Name, string Value, string Twin)> pairs, string key)
+    {
+        int count = 0;
+        foreach (var (_, value, twin) in pairs)
+        {
+            if (string.Equals(GiaiMaVigenere(twin, key), value, StringComparison.Ordinal)) count++;
+        }
+        return count;
+    }
+
     /// <summary>Stores <paramref name="data"/> under <paramref name="varName"/>, with the check also its twin, then flushes the store.</summary>
     public static void SaveData(string varName, string data, bool MaHoa)
     {

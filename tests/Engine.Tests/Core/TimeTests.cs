@@ -77,6 +77,40 @@ public class TimeTests
     }
 
     [Fact]
+    public void OneLongFrameCountsAtMostAThirdOfASecondOfGameTime()
+    {
+        var host = new HeadlessHost(1f / 60f);
+        var c = Make();
+        host.Step();
+        int fixedBefore = c.Fixed;
+        double before = World.Current.Clock.Time;
+        host.FrameTime = 2f; // a stall
+        host.Step();
+
+        Assert.Equal(2f, Time.UnscaledDeltaTime);
+        Assert.Equal(1f / 3f, Time.DeltaTime, 5);
+        Assert.Equal(1.0 / 3.0, World.Current.Clock.Time - before, 5);
+        Assert.InRange(c.Fixed - fixedBefore, 16, 17); // 1/3 s of 0.02 s steps, not 100
+        Time.TimeScale = 0.5f;
+        host.Step();
+        Assert.Equal(1f / 6f, Time.DeltaTime, 5);
+        Time.TimeScale = 1f;
+    }
+
+    [Fact]
+    public void ADelayedCallDueExactlyNowRunsThisFrame()
+    {
+        var host = new HeadlessHost(0.25f); // exact in binary, so the due time is met exactly
+        var c = Make();
+        c.Invoke(nameof(Counter.Ping), 0.5f);
+        host.Step();
+        Assert.Equal(0, c.Calls);
+        host.Step();
+        Assert.Equal(0.5, World.Current.Clock.Time, 9);
+        Assert.Equal(1, c.Calls);
+    }
+
+    [Fact]
     public void DelayedCallsRepeatCancelAndReport()
     {
         var host = new HeadlessHost(0.1f);

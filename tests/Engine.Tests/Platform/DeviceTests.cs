@@ -11,9 +11,11 @@ public class DeviceTests
         using var folder = new TempDataFolder();
         string id = Device.UniqueId;
         Assert.Matches("^[0-9a-f]{32}$", id);
+        Assert.True(Device.IsNewId);
 
         Device.Reset(); // a new run reads the file
         Assert.Equal(id, Device.UniqueId);
+        Assert.False(Device.IsNewId);
 
         File.WriteAllText(folder.File(Device.IdFileName), "short");
         Device.Reset();
@@ -22,6 +24,7 @@ public class DeviceTests
         Assert.Matches("^[0-9a-f]{32}$", remade);
         Assert.NotEqual(id, remade);
         Assert.True(log.Has(LogLevel.Warning, "damaged"));
+        Assert.True(Device.IsNewId);
 
         using var other = new TempDataFolder();
         Assert.NotEqual(remade, Device.UniqueId);

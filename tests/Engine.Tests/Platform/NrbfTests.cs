@@ -149,15 +149,34 @@ public class NrbfTests
         Assert.Equal("EN", NrbfRead.String(r, "label"));
     }
 
-    [Fact]
-    public void Long_runs_of_null_strings_round_trip()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(255)]
+    [InlineData(256)]
+    [InlineData(257)]
+    [InlineData(598)]
+    public void Runs_of_nulls_of_any_length_round_trip(int run)
     {
-        var values = new string?[600];
+        var values = new string?[run + 2];
         values[0] = "first";
-        values[599] = "last";
-        var w = new NrbfClassWriter(Library, "Holder").Add("values", values);
+        values[^1] = "last";
+        var slot = new NrbfClassWriter(Library, "Slot").Add("index", 1);
+        var slots = new NrbfClassWriter?[run + 2];
+        slots[0] = slot;
+        slots[^1] = slot;
+        var w = new NrbfClassWriter(Library, "Holder")
+            .Add("values", values)
+            .AddList("list", values)
+            .AddArray("slots", Library, "Slot", slots);
+
         Assert.True(NrbfRead.TryDecode(w.ToArray(), out var r));
         Assert.Equal(values, NrbfRead.StringArray(r, "values"));
+        Assert.Equal(values, NrbfRead.StringList(r, "list"));
+        var read = NrbfRead.ClassArray(r, "slots");
+        Assert.Equal(run + 2, read!.Length);
+        Assert.Null(read[run]);
+        Assert.Equal(1, NrbfRead.Int(read[^1], "index"));
     }
 
     [Fact]

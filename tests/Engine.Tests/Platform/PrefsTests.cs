@@ -109,6 +109,48 @@ public class PrefsTests
     }
 
     [Fact]
+    public void A_delete_marks_the_store_changed_so_the_save_at_quit_writes_it()
+    {
+        using var folder = new TempDataFolder();
+        Prefs.SetInt("AuthenticationType", 1);
+        Prefs.SetString("PlayerName", "Ann");
+        Prefs.Save();
+
+        // A sign-out deletes and leaves the write to the save at quit.
+        Prefs.DeleteKey("AuthenticationType");
+        Prefs.DeleteKey("PlayerName");
+        Assert.True(Prefs.IsDirty);
+        Assert.True(Prefs.SaveIfDirty());
+        Prefs.Reload();
+        Assert.False(Prefs.HasKey("AuthenticationType"));
+        Assert.False(Prefs.HasKey("PlayerName"));
+
+        Prefs.DeleteKey("absent");
+        Assert.False(Prefs.IsDirty);
+        Prefs.SetInt("b", 2);
+        Prefs.Save();
+        Prefs.DeleteAll();
+        Assert.True(Prefs.IsDirty);
+    }
+
+    [Fact]
+    public void A_save_flushes_the_folder_after_the_rename()
+    {
+        using var folder = new TempDataFolder();
+        var flushed = new List<string>();
+        FolderFlush.Flushed = dir =>
+        {
+            // Only once the new name is in place is there something to flush.
+            Assert.True(File.Exists(Prefs.FilePath));
+            Assert.False(File.Exists(Prefs.FilePath + AtomicFile.TempSuffix));
+            flushed.Add(dir);
+        };
+        Prefs.SetInt("coins", 100);
+        Assert.True(Prefs.Save());
+        if (OperatingSystem.IsLinux()) Assert.Equal([Path.GetFullPath(folder.Data)], flushed);
+    }
+
+    [Fact]
     public void A_crash_between_writing_and_renaming_leaves_the_old_file()
     {
         using var folder = new TempDataFolder();

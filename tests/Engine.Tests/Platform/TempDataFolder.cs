@@ -28,6 +28,7 @@ public sealed class TempDataFolder : IDisposable
         Device.Reset();
         AppPaths.Reset();
         AtomicFile.BeforeRename = null;
+        FolderFlush.Flushed = null;
         try { Directory.Delete(Root, recursive: true); }
         catch (IOException) { }
     }

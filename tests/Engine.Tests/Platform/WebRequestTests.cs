@@ -148,24 +148,36 @@ public class WebRequestTests
     }
 
     [Fact]
-    public void A_local_file_address_is_read()
+    public void A_reply_longer_than_the_callers_cap_fails_and_a_status_only_request_reads_no_body()
     {
-        using var folder = new TempDataFolder();
-        Directory.CreateDirectory(folder.Data);
-        string path = folder.File("AD0_I.png");
-        File.WriteAllBytes(path, [1, 2, 3]);
-        var request = Done(WebRequest.GetTexture(new Uri(path).AbsoluteUri));
-        Assert.True(request.Succeeded);
-        Assert.Equal(new byte[] { 1, 2, 3 }, request.Bytes);
+        using var server = new LoopbackHttpServer(r => LoopbackHttpServer.Reply.Text(200, "OK", new string('x', r.Path == "/big" ? 5000 : 100)));
+        var big = Done(WebRequest.Get(server.Url("/big"), maxBytes: 4096));
+        Assert.False(big.Succeeded);
+        Assert.Contains("too large", big.Error);
+        Assert.Equal(100, Done(WebRequest.Get(server.Url("/small"), maxBytes: 4096)).Text.Length);
 
-        var missing = Done(WebRequest.GetTexture(new Uri(folder.File("none.png")).AbsoluteUri));
-        Assert.NotNull(missing.Error);
+        var status = Done(WebRequest.GetStatus(server.Url("/big")));
+        Assert.True(status.Succeeded);
+        Assert.Equal(200, status.StatusCode);
+        Assert.Empty(status.Bytes);
+    }
+
+    [Theory]
+    [InlineData(0, WebRequest.DefaultTimeoutSeconds)]
+    [InlineData(-1, WebRequest.DefaultTimeoutSeconds)]
+    [InlineData(double.NaN, WebRequest.DefaultTimeoutSeconds)]
+    [InlineData(double.PositiveInfinity, 24 * 60 * 60)]
+    [InlineData(3, 3)]
+    public void Every_request_has_a_time_limit(double asked, double limit)
+    {
+        Assert.Equal(limit, WebRequest.Get("http://time.example.invalid/", asked).TimeoutSeconds);
     }
 
     [Theory]
     [InlineData("not a url", WebRequest.MalformedUrlError)]
     [InlineData("", WebRequest.MalformedUrlError)]
     [InlineData("ftp://127.0.0.1/file", "Unsupported protocol 'ftp'")]
+    [InlineData("file:///etc/passwd", "Unsupported protocol 'file'")]
     [InlineData("http://time.example.invalid/time.php", WebRequest.UnresolvedError)]
     [InlineData("https://10.0.0.1/", WebRequest.UnresolvedError)]
     public void Bad_or_outside_addresses_fail_at_once_without_traffic(string url, string error)

@@ -207,6 +207,20 @@ public sealed class ShopTests : IDisposable
     }
 
     [Fact]
+    public void HeadStartsBoughtInTheShopStopAtTen()
+    {
+        var headStarts = BuyButton(ButtonBuyItem.HeadStart, "100");
+        Modules.totalCoin = 1000;
+        Modules.totalHeadStart = 9;
+        headStarts.ButtonClick();
+        headStarts.ButtonClick();
+        Assert.Equal((10, 900), (Modules.totalHeadStart, Modules.totalCoin));
+        Assert.Equal(headStarts.colorNotCoin, headStarts.textNote!.Color);
+        rig.Reload();
+        Assert.Equal((10, 900), (Modules.totalHeadStart, Modules.totalCoin));
+    }
+
+    [Fact]
     public void ABoughtMysteryBoxOpensTheBoxPageAndComesBackToTheShop()
     {
         var shop = Modules.containShopItem = new SceneObject("Shop");

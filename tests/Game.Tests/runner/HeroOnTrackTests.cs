@@ -98,6 +98,44 @@ public sealed class HeroOnTrackTests : IDisposable
         Assert.Equal(0, gameOvers);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AfterAReviveTheHeroRunsInTheMiddleLaneAndSteersFromThere(bool caughtSteering)
+    {
+        if (caughtSteering)
+        {
+            // Caught by the chaser while steering into a train beside the hero: the crash comes mid lane change.
+            Modules.distanceEnemy = 1;
+            var train = Lay(t => ObstacleBuilder.Train(0f, t), 1, 6f, ObstacleBuilder.TrainLength);
+            StepUntilWithin(train, ObstacleBuilder.TrainLength, -2f);
+            hero.MoveRight(true);
+        }
+        else
+        {
+            hero.MoveRight(true);
+            Assert.True(host.StepUntil(() => hero.doneMoveLeftRight, 100));
+            Lay(t => ObstacleBuilder.Train(0f, t), 1, 12f, ObstacleBuilder.TrainLength);
+        }
+        Assert.True(StepUntilOver(2f));
+        Assert.True(host.StepUntil(() => reviveOffers == 1, 200));
+
+        // The player pays the revive with keys on the dialog that opened.
+        Modules.totalKey = 10;
+        var dialog = SceneObject.Find("MesSaveMeBox")!.GetComponent<Game.pages.MessageSaveMe>()!;
+        Assert.True(dialog.SceneObject.ActiveInHierarchy);
+        dialog.ButtonSaveMeClick();
+        host.StepSeconds(1f);
+        Assert.False(dialog.SceneObject.ActiveInHierarchy);
+        Assert.Equal(0f, hero.Transform.Position.X, 3);
+        ClearObstacles();
+        host.Swipe(new Vector2(240f, 400f), new Vector2(390f, 400f));
+        host.StepSeconds(0.1f);
+        Assert.True(host.StepUntil(() => hero.doneMoveLeftRight, 100));
+        Assert.Equal(1, hero.numberLaneOld);
+        Assert.Equal(5f, hero.Transform.Position.X, 3);
+    }
+
     private void StepUntilWithin(SceneObject obstacle, float length, float ahead) =>
         Assert.True(host.StepUntil(() => obstacle.Transform.Position.Z - length * 0.5f <= ahead, 200));
 

@@ -424,6 +424,34 @@ public sealed class RunFlowTests : IDisposable
     }
 
     [Fact]
+    public void AResumePointAtTheTracksStartIsStoredAndResumedFrom()
+    {
+        // Only the first piece can back the menu: the report points at piece 0, position 0.
+        var rig = new TrackRig();
+        rig.Piece("A00", 50);
+        for (int i = 1; i < 5; i++) rig.Piece("A0" + i, 50, supportMenu: false);
+        rig.BuildPool(["A00", "A01", "A02", "A03", "A04"]);
+        rig.MakeTrack(50f, [0]);
+        rig.Track.SceneObject.AddComponent<Camera>();
+        Modules.indexRunTerrain = 2;
+        rig.Track.ResetTerrain();
+        Assert.Equal(new System.Numerics.Vector4(0, 0, 0, 0), rig.Track.GetPointRunTerrain());
+        // An earlier run's point, stored.
+        Modules.indexRunTerrain = 3;
+        Modules.pointRunTerrain = 12f;
+        Modules.SaveIndexRunTerrain();
+        Modules.SavePointRunTerrain();
+
+        Modules.UpdateIndexRunTerrain();
+        game.Restart();
+        Modules.LoadDataSave();
+
+        Assert.Equal((0, 0f), (Modules.indexRunTerrain, Modules.pointRunTerrain));
+        rig.Track.ResetTerrain();
+        Assert.StartsWith("A00", rig.ShownCodes());
+    }
+
+    [Fact]
     public void ANegativeRunIndexLeavesTheStoredResumePoint()
     {
         var rig = TrackOnTheMainCamera(supportMenu: false);

@@ -1,3 +1,4 @@
+using Engine;
 using Engine.Platform;
 using Game.state;
 
@@ -89,6 +90,59 @@ public sealed class SavedProgressTests : IDisposable
         Assert.Equal("NO", Modules.gameGuide);
         Assert.Equal("a;b;2;30;0;100", Modules.dataMissionsUse);
         Assert.Equal(1, Modules.bonusFirst);
+    }
+
+    [Theory]
+    [InlineData("deleted")]
+    [InlineData("garbled")]
+    [InlineData("foreign")]
+    public void ALostOrGarbledDeviceIdKeepsEverySavedValueButValuesFromAnotherDeviceStillFail(string what)
+    {
+        Modules.LoadDataSave();
+        // Values from another device: made under another key while this device's own id file stays.
+        if (what == "foreign") SaveLoadData.SetDeviceKey("zq81x");
+        Modules.totalScore = 317; Modules.SaveScore();
+        Modules.totalCoin = 4321; Modules.SaveCoin();
+        Modules.listHeroUnlock = ["001", "004"]; Modules.SaveListHeroUnlock();
+        string idFile = AppPaths.DataFile(Device.IdFileName);
+        if (what == "deleted") File.Delete(idFile);
+        if (what == "garbled") File.WriteAllText(idFile, "12ab not an id");
+
+        var lines = new List<string>();
+        Action<LogLevel, string> sink = (_, m) => lines.Add(m);
+        Log.AddSink(sink);
+        try
+        {
+            RestartWithAFreshDeviceId();
+            Modules.LoadDataSave();
+        }
+        finally { Log.RemoveSink(sink); }
+
+        if (what == "foreign")
+        {
+            Assert.NotEqual(317f, Modules.totalScore);
+            Assert.NotEqual(4321, Modules.totalCoin);
+            return;
+        }
+        Assert.Contains(lines, m => m.Contains("device id", StringComparison.OrdinalIgnoreCase) && m.Contains("recovered", StringComparison.Ordinal));
+        // Kept now and at every later start, under the new id.
+        for (int start = 0; start < 2; start++)
+        {
+            Assert.Equal(317f, Modules.totalScore);
+            Assert.Equal(4321, Modules.totalCoin);
+            Assert.Equal(["001", "004"], Modules.listHeroUnlock);
+            RestartWithAFreshDeviceId();
+            Modules.LoadDataSave();
+        }
+    }
+
+    /// <summary>A restart that also reads the device id from its file again, as a new process does.</summary>
+    private void RestartWithAFreshDeviceId()
+    {
+        game.Restart();
+        var language = Device.SystemLanguageOverride;
+        Device.Reset();
+        Device.SystemLanguageOverride = language;
     }
 
     [Theory]
