@@ -209,7 +209,7 @@ public sealed class ShopTests : IDisposable
     [Fact]
     public void HeadStartsBoughtInTheShopStopAtTen()
     {
-        var headStarts = BuyButton(ButtonBuyItem.HeadStart, "100");
+        var headStarts = BuyButton(ButtonBuyItem.HeadStart, 100);
         Modules.totalCoin = 1000;
         Modules.totalHeadStart = 9;
         headStarts.ButtonClick();
