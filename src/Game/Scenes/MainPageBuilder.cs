@@ -85,6 +85,7 @@ public static class MainPageBuilder
         page.containHighScore = NewBestPageBuilder.Build();
         page.containOpenBox = MysteryBoxPageBuilder.Build();
         page.containAchievement = ResultsPageBuilder.Build(page);
+        page.containHeroConstruct = HeroPageBuilder.Build();
         DialogsBuilder.Build(canvas.Transform, page);
         SettingsDialogsBuilder.Build(canvas.Transform, page, root.Transform.Find("CurvedWorld")?.SceneObject);
         InterfaceEffects.Diagnostics();

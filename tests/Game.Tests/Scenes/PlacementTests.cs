@@ -27,6 +27,8 @@ public sealed class PlacementTests : IDisposable
         // Added while the game runs.
         ["MoveToMagnet"] = "added to a coin when the magnet first pulls it",
         ["PanelShowUseItem"] = "added to a countdown panel when a power-up opens it",
+        ["RotateZModels"] = "added to each hoverboard thumbnail when the hero page builds its list",
+        ["ThumbnailAnchor"] = "added to each thumbnail model when the hero page builds its lists",
 
         // Not yet placed: the run's world and its effects.
         ["AddChangeMesh"] = "not placed yet",
@@ -41,18 +43,15 @@ public sealed class PlacementTests : IDisposable
         ["RotateParticleSpeed"] = "not placed yet",
         ["RotateQuads"] = "not placed yet",
         ["RotateSkyBox"] = "not placed yet",
-        ["RotateZModels"] = "not placed yet",
         ["RunEffectPanel"] = "not placed yet",
 
         // Not yet placed: the interface effects.
 
         // Waiting for the hero and hoverboard page and the shop.
-        ["PageConstructHero"] = "waiting for the hero page",
         ["PageShopItems"] = "waiting for the shop page",
         ["ButtonBuyItem"] = "waiting for the shop page",
         ["ButtonUpgradesItem"] = "waiting for the shop page",
         ["UpgradesController"] = "waiting for the shop page",
-        ["shoppanel"] = "waiting for the shop page",
 
         // Waiting for the missions, daily bonus, spin wheel, gifts and server records.
         ["MissionsControllerSG"] = "waiting for the missions page",
