@@ -167,6 +167,15 @@ public sealed class HeroPageSceneTests : IDisposable
         TapThumbnail(page.contentSkis, "005");
         Assert.Equal("Select", Status(page, hero: false));
         Tap(page.skisButtonBuy!);
+
+        // Back closes the page for the menu, whose hero is rebuilt as chosen.
+        TapButton(Modules.containHeroConstruct!, "ButtonBack");
+        Assert.False(Modules.containHeroConstruct!.ActiveSelf);
+        Assert.True(Modules.containMainGame!.ActiveSelf);
+        var hero = Modules.mainCharacter!.GetComponent<HeroController>()!;
+        Assert.Equal("011", hero.idHero);
+        Assert.Equal("005", hero.mySkis!.GetComponent<SkisController>()!.idSkis);
+
         services.Game.Restart();
         Modules.LoadDataSave();
         Assert.Equal("005", Modules.codeSkisUse);
@@ -261,5 +270,29 @@ public sealed class HeroPageSceneTests : IDisposable
         Assert.False(Prefs.HasKey("SkisTempSelect"));
         Assert.Equal("001", Modules.codeSkisUse);
         Assert.Equal("001", Modules.mainCharacter!.GetComponent<HeroController>()!.idHero);
+    }
+
+    [Theory]
+    [InlineData("ClaimBtnClick")]
+    [InlineData("ButtonGoHomeClick")]
+    public void TheResultsPagesClaimAndHomeEndATry(string button)
+    {
+        var page = OpenFromMenu(0);
+        TapThumbnail(page.contentHero, "009");
+        page.ButtonHeroTempUnlock();
+        TapButton(Modules.containHeroConstruct!, "ButtonHoverboards");
+        WaitForLists(page);
+        TapThumbnail(page.contentSkis, "007");
+        page.ButtonHoverboardTempUnlock();
+        Assert.Equal("007", Modules.codeSkisUse);
+
+        TapButton(Modules.containHeroConstruct!, "ButtonRank");
+        Assert.True(Modules.containAchievement!.ActiveInHierarchy, "Rank did not open the results page");
+        PageAchievement.Instance!.SceneObject.SendMessage(button);
+        Assert.False(Prefs.HasKey("HeroTempSelect"));
+        Assert.False(Prefs.HasKey("HeroTempUnlocked_009"));
+        Assert.False(Prefs.HasKey("SkisTempSelect"));
+        Assert.False(Prefs.HasKey("RewardedCallTrySkis007"));
+        Assert.Equal("001", Modules.codeSkisUse);
     }
 }
