@@ -16,10 +16,10 @@ namespace Game.Scenes;
 /// </summary>
 public static class HeroPageBuilder
 {
-    // ---- the stage, far above the track and apart from the results page's ----
-    public static readonly Vector3 ViewPoint = new(0f, 401.3f, -7f);
-    public static readonly Vector3 PointShowHero = new(0f, 401.7f, 0f);
-    public static readonly Vector3 PointShowSkis = new(0f, 401.75f, 0f);
+    // ---- the stage, far above the track and above the other pages' ----
+    public static readonly Vector3 ViewPoint = new(0f, 601.3f, -7f);
+    public static readonly Vector3 PointShowHero = new(0f, 601.7f, 0f);
+    public static readonly Vector3 PointShowSkis = new(0f, 601.75f, 0f);
     public static readonly Vector3 ScaleShowHero = new(1.05f, 1.05f, 1.05f);
     public static readonly Vector3 ScaleShowThumHero = new(0.38f, 0.38f, 0.38f);
     public static readonly Vector3 ScaleShowThumSkis = new(0.45f, 0.45f, 0.45f);
@@ -40,15 +40,7 @@ public static class HeroPageBuilder
     /// <summary>Builds the hidden page root; the main page hands it to the game state.</summary>
     public static SceneObject Build()
     {
-        var root = new SceneObject("ContainHeroConstruct");
-        // Hidden before anything is added, so nothing of the page starts until the first opening.
-        root.SetActive(false);
-        var cameraObject = new SceneObject("MainCamera", root.Transform);
-        cameraObject.Transform.Position = ViewPoint;
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.BackgroundColor = PageColour;
-        camera.FarClipPlane = 60f;
-
+        var root = PageRoots.Build("ContainHeroConstruct", ViewPoint, PageColour, 60f, out var cameraObject);
         var page = cameraObject.AddComponent<PageConstructHero>();
         page.audioSource = cameraObject.AddComponent<AudioSource>();
         page.pointShowHero = PointShowHero;

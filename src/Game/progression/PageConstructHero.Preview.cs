@@ -31,13 +31,8 @@ public partial class PageConstructHero
 
         string code = codeHeroChoose;
         bool owned = IsHeroOwned(code);
-        if (code == DefaultHero || code == VideoHeroA || code == VideoHeroB) Hide(VeruzireWatchAd);
-        else if (!owned && Prefs.GetInt("RewardedCallTryVeruzire_" + code, 0) != 1)
-        {
-            Show(VeruzireWatchAd, true);
-            Hide(HoverBoardWatchAd);
-        }
-        else Hide(VeruzireWatchAd);
+        bool offered = code != DefaultHero && code != VideoHeroA && code != VideoHeroB;
+        OfferTry(VeruzireWatchAd, HoverBoardWatchAd, offered && !owned && !IsRewardedTempHeroUnlocked(code));
 
         int index = HeroIndex(code);
         if (index < 0)
@@ -134,13 +129,7 @@ public partial class PageConstructHero
         Hide(SkisADtext);
         string code = codeSkisChoose;
         bool owned = Modules.listSkisUnlock.Contains(code);
-        if (code == DefaultHero || code == VideoBoard) Hide(HoverBoardWatchAd);
-        else if (!owned && Prefs.GetInt("RewardedCallTrySkis" + code, 0) != 1)
-        {
-            Show(HoverBoardWatchAd, true);
-            Hide(VeruzireWatchAd);
-        }
-        else Hide(HoverBoardWatchAd);
+        OfferTry(HoverBoardWatchAd, VeruzireWatchAd, code != DefaultHero && code != VideoBoard && !owned && !IsRewardedTempUnlocked(code));
 
         int index = BoardIndex(code);
         if (index < 0)
@@ -233,6 +222,13 @@ public partial class PageConstructHero
     public void ResetSkisButton()
     {
         if (skisButtonBuy.Exists()) skisButtonBuy!.Transform.LocalScale = Vector3.One;
+    }
+
+    // A try-once button is offered for an item neither owned nor tried during its loan; offered, it hides the other tab's.
+    private static void OfferTry(SceneObject? own, SceneObject? other, bool offered)
+    {
+        Show(own, offered);
+        if (offered) Hide(other);
     }
 
     private static void Pulse(SceneObject? button, bool on)
