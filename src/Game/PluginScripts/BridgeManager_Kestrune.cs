@@ -90,8 +90,24 @@ public sealed class BridgeManager_Kestrune : Behaviour
             case RewardType_Kestrune.FreeStuff:
                 if (FreeStuffController.Instance.Exists()) FreeStuffController.Instance!.ButtonGetSuccess();
                 break;
-            // Hammer pays nothing. The hero page pays its own kinds once it exists; until then those rewards find
-            // no receiver, as when the page is not open.
+            case RewardType_Kestrune.GiveHoverboard:
+                if (PageConstructHero.instance.Exists()) PageConstructHero.instance!.GiveSkis();
+                break;
+            case RewardType_Kestrune.Olivia:
+                if (PageConstructHero.instance.Exists()) PageConstructHero.instance!.GiveOlivia();
+                break;
+            case RewardType_Kestrune.Twinkle:
+                if (PageConstructHero.instance.Exists()) PageConstructHero.instance!.GiveTwinkle();
+                break;
+            case RewardType_Kestrune.TryOnceVeruzire:
+                if (PageConstructHero.instance.Exists()) PageConstructHero.instance!.ButtonHeroTempUnlock();
+                break;
+            case RewardType_Kestrune.TryOnceHoverboard:
+                // One hoverboard for the try, in memory; the stock is stored at its next save.
+                Modules.totalSkis += 1;
+                if (PageConstructHero.instance.Exists()) PageConstructHero.instance!.ButtonHoverboardTempUnlock();
+                break;
+            // Hammer pays nothing; a hero-page reward that arrives while no page exists finds no receiver.
             default:
                 break;
         }

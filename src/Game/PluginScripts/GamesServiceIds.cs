@@ -13,4 +13,7 @@ public static class GamesServiceIds
     /// <summary>Achievements for run scores of 10000, 50000 and 100000, then a second one at 50000, in that order.</summary>
     public static readonly string[] ScoreAchievements =
         ["achievement_score_10000", "achievement_score_50000", "achievement_score_100000", "achievement_score_50000_bonus"];
+
+    /// <summary>Reported when hero "002" unlocks after its 48-hour wait.</summary>
+    public const string TimedHeroAchievement = "achievement_hero_after_wait";
 }

@@ -60,6 +60,8 @@ public static class LoadingInterfaceBuilder
         var list = holder.AddComponent<ListCharacterUse>();
         foreach (var look in HeroLooks.All) list.listHeroUse.Add(HeroFigureBuilder.Build(look, holder.Transform, inactive: true));
         list.listSkisUse.AddRange(PowerUps.GearModels.BuildBoards(holder.Transform));
+        foreach (var hero in list.listHeroUse) UnlockLooks.AddToHero(hero);
+        foreach (var board in list.listSkisUse) UnlockLooks.AddToBoard(board);
         return list;
     }
 }

@@ -87,6 +87,7 @@ public static class MainPageBuilder
         page.containOpenBox = MysteryBoxPageBuilder.Build();
         page.containAchievement = ResultsPageBuilder.Build(page);
         page.containShopItem = ShopPageBuilder.Build();
+        page.containHeroConstruct = HeroPageBuilder.Build();
         DialogsBuilder.Build(canvas.Transform, page);
         SettingsDialogsBuilder.Build(canvas.Transform, page, root.Transform.Find("CurvedWorld")?.SceneObject);
         InterfaceEffects.Diagnostics();

@@ -33,13 +33,7 @@ public static class MysteryBoxPageBuilder
     /// <summary>Builds the hidden box root; the main page hands it to the game state.</summary>
     public static SceneObject Build()
     {
-        var root = new SceneObject("ContainOpenBox");
-        root.SetActive(false);
-        var cameraObject = new SceneObject("MainCamera", root.Transform);
-        cameraObject.Transform.Position = ViewPoint;
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.BackgroundColor = PageColour;
-        camera.FarClipPlane = 40f;
+        var root = PageRoots.Build("ContainOpenBox", ViewPoint, PageColour, 40f, out var cameraObject);
         var page = cameraObject.AddComponent<PageOpenMysteryBox>();
 
         var templates = SceneKit.Node(root.Transform, "Templates");

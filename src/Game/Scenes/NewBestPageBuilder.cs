@@ -23,13 +23,7 @@ public static class NewBestPageBuilder
     /// <summary>Builds the hidden new-best root; the main page hands it to the game state.</summary>
     public static SceneObject Build()
     {
-        var root = new SceneObject("ContainHighScore");
-        root.SetActive(false);
-        var cameraObject = new SceneObject("MainCamera", root.Transform);
-        cameraObject.Transform.Position = ViewPoint;
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.BackgroundColor = PageColour;
-        camera.FarClipPlane = 60f;
+        var root = PageRoots.Build("ContainHighScore", ViewPoint, PageColour, 60f, out var cameraObject);
 
         var page = cameraObject.AddComponent<PageHighScore>();
         page.pointBeginHero = PointBeginHero;

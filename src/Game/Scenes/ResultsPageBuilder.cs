@@ -45,14 +45,7 @@ public static class ResultsPageBuilder
     /// </summary>
     public static SceneObject Build(PageMainGame? mainPage = null)
     {
-        var root = new SceneObject("ContainAchievement");
-        // Hidden before anything is added, so nothing of the page starts until the first opening.
-        root.SetActive(false);
-        var cameraObject = new SceneObject("MainCamera", root.Transform);
-        cameraObject.Transform.Position = ViewPoint;
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.BackgroundColor = PageColour;
-        camera.FarClipPlane = 60f;
+        var root = PageRoots.Build("ContainAchievement", ViewPoint, PageColour, 60f, out var cameraObject);
 
         var page = cameraObject.AddComponent<PageAchievement>();
         page.pointShowHero = PointShowHero;

@@ -6,31 +6,34 @@ using Game.state;
 namespace Game.progression;
 
 /// <summary>
-/// A thumbnail of the hero and hoverboard lists: a tap sends its code to the page on the main camera by the method
-/// name the button is bound with, and marks the thumbnail chosen. Its first child is the picture, its third the frame.
+/// A selectable thumbnail of the hero and hoverboard lists: tapped, it tells the page's main camera object which
+/// code was chosen (by the method name its binding names) and shows itself selected. Its first child is its image,
+/// its third the frame that grows while it is selected.
 /// </summary>
-public class ChangeImageClick : Behaviour
+public sealed class ChangeImageClick : Behaviour
 {
-    public const string ShownLayer = "Default", HiddenLayer = "RVK-Night";
-
-    /// <summary>The hero or hoverboard code of the thumbnail.</summary>
+    /// <summary>Code of the hero or hoverboard the thumbnail stands for.</summary>
     public string codeObject = "";
-    public Vector3 scaleShowThum = Vector3.One;
-    public Vector3 scaleShowSelectedThum = Vector3.One;
+    /// <summary>The method the binding names: the page's "ButtonHeroClick" or "ButtonSkisClick".</summary>
+    public string methodName = "";
+    /// <summary>The thumbnail's place in its list, set when the list is built.</summary>
+    public int indexList;
+    public Vector3 scaleShowThum = new(0.6f, 0.6f, 1f), scaleShowSelectedThum = Vector3.One;
 
-    public void ButtonClick(string methodName)
+    /// <summary>Bound to the thumbnail's button with <see cref="methodName"/> as the argument.</summary>
+    public void Click() => ButtonClick(methodName);
+
+    public void ButtonClick(string method)
     {
-        var camera = Camera.Main;
-        if (camera.Exists()) camera!.SceneObject.SendMessage(methodName, codeObject);
-        else Log.Warning($"No main camera takes the thumbnail's '{methodName}'.");
+        Camera.Main?.SceneObject.SendMessage(method, codeObject);
         OpenImageFront();
     }
 
-    /// <summary>The thumbnail marked chosen: its picture on the shown layer, its frame at the chosen scale.</summary>
-    public void OpenImageFront() => Mark(ShownLayer, scaleShowSelectedThum);
+    /// <summary>Shown selected: the image on the default layer and the frame at its selected size.</summary>
+    public void OpenImageFront() => Mark("Default", scaleShowSelectedThum);
 
-    /// <summary>The thumbnail unmarked: its picture on the night layer, its frame at the plain scale.</summary>
-    public void CloseImageFront() => Mark(HiddenLayer, scaleShowThum);
+    /// <summary>Shown unselected: the image on the night layer and the frame at its small size.</summary>
+    public void CloseImageFront() => Mark("RVK-Night", scaleShowThum);
 
     private void Mark(string layer, Vector3 frameScale)
     {

@@ -368,7 +368,7 @@ public static partial class Modules
     /// Applies the plain hero flags of the start-up load to <see cref="listHeroUnlock"/> in memory (not saved):
     /// the all-unlocked flag adds every hero from "001" to "010", merged with the owned codes the list already holds
     /// so that heroes above "010" are kept; the flags of heroes "002" and "005" add those codes when missing. Writes
-    /// the unlocked-count preference 1 when it is absent.
+    /// the unlocked-count preference 1 when it is absent, and the owned flags of the heroes owned from the start.
     /// </summary>
     public static void ApplyHeroUnlockFlags()
     {
@@ -385,8 +385,19 @@ public static partial class Modules
             listHeroUnlock = merged;
         }
         if (Prefs.GetString(UnlockedVeruzire_2, "false") == "true" && !listHeroUnlock.Contains("002")) listHeroUnlock.Add("002");
-        if (Prefs.GetString(UnlockedVeruzire_5, "false") == "true" && !listHeroUnlock.Contains("005")) listHeroUnlock.Add("005");
+        if (Prefs.GetString(UnlockedVeruzire_5, "false") == "true")
+        {
+            Ravozud.Ededizez5Ederodez = true;
+            if (!listHeroUnlock.Contains("005")) listHeroUnlock.Add("005");
+        }
+
+        // Heroes every player owns from the first start.
+        foreach (string code in HeroesOwnedFromStart)
+            if (!Prefs.HasKey(code)) Prefs.SetInt(code, 1);
     }
+
+    /// <summary>Heroes whose owned flags hold 1 from the first start.</summary>
+    public static readonly string[] HeroesOwnedFromStart = ["005", "011", "012", "013"];
 
     #endregion
 

@@ -328,6 +328,7 @@ public static partial class Modules
     /// <summary>Puts every field back to its default: the value fields to their starting values, references to empty, events unsubscribed.</summary>
     public static void ResetDefaults()
     {
+        Ravozud.Ededizez5Ederodez = false;
         versionCode = 2;
         totalKey = 10;
         totalCoin = 0;

@@ -81,6 +81,7 @@ public sealed class ServicesFixture : IDisposable
         MessageSaveMe.Instance = null;
         PageAchievement.Instance = null;
         PageMainGame.Instance = null;
+        global::Game.progression.PageConstructHero.instance = null;
         TextReader.Instance = null;
         LanguageHandler.ResetState();
         Time.TimeScale = 1f;

@@ -46,7 +46,6 @@ public sealed class MainPageSceneTests : IDisposable
         ["textScorePlay"] = "the score is drawn by its digit row",
         ["textHighScore"] = "the best-score gap is drawn by the marker's digit row",
 
-        ["containHeroConstruct"] = "waiting for the hero page",
         ["containScratchCard"] = "waiting for the scratch-card page",
     };
 

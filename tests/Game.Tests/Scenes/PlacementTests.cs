@@ -27,14 +27,13 @@ public sealed class PlacementTests : IDisposable
         // Added while the game runs.
         ["MoveToMagnet"] = "added to a coin when the magnet first pulls it",
         ["PanelShowUseItem"] = "added to a countdown panel when a power-up opens it",
+        ["ThumbnailAnchor"] = "added to each thumbnail model when the hero page builds its lists",
 
         // Not yet placed: the run's world and its effects.
 
         // Not yet placed: the interface effects.
 
         // Waiting for the hero and hoverboard page and the shop.
-        ["PageConstructHero"] = "waiting for the hero page",
-        ["ChangeImageClick"] = "waiting for the hero page's thumbnails",
 
         // Waiting for the missions, daily bonus, spin wheel, gifts and server records.
         ["MissionsControllerSG"] = "waiting for the missions page",
