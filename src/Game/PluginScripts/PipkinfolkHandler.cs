@@ -17,13 +17,16 @@ public sealed class PipkinfolkHandler : Behaviour
     /// <summary>Called when created: becomes the coupon fetcher.</summary>
     protected override void Awake() => Instance = this;
 
-    /// <summary>The coupon routine: fetches, stores the coupon on success and reads its expiry date; an error changes nothing.</summary>
+    /// <summary>
+    /// The coupon routine: fetches (with the web requests' time-out), stores the coupon on success and reads its
+    /// expiry date; an error or a late reply changes nothing.
+    /// </summary>
     public System.Collections.IEnumerator GetPipkinfolkCouponData()
     {
         string? address = ServerDataHandler.Instance?.BaseData?.couponCodeL;
         if (string.IsNullOrWhiteSpace(address)) yield break;
 
-        var request = WebRequest.Get(address, double.PositiveInfinity);
+        var request = WebRequest.Get(address);
         yield return request;
         if (request.Error != null) yield break;
         if (!Json.TryParse(request.Text, out PipkinfolkCoupon? parsed, "coupon") || parsed == null) yield break;

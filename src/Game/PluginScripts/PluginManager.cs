@@ -82,7 +82,8 @@ public sealed partial class PluginManager : Behaviour
             currentDateTime = WallClock.Now;
             yield break;
         }
-        var request = WebRequest.Get(GameSettings.Current.MakerHost + "/time.php", double.PositiveInfinity);
+        // A time page that never answers would leave the clock at year 1; after the time-out the device time is used.
+        var request = WebRequest.Get(GameSettings.Current.MakerHost + "/time.php");
         yield return request;
         if (request.Error != null || !TryParseServerTime(request.Text, out currentDateTime))
         {

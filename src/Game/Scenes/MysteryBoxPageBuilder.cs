@@ -40,6 +40,8 @@ public static class MysteryBoxPageBuilder
         camera.BackgroundColor = PageColour;
         camera.FarClipPlane = 40f;
         var page = cameraObject.AddComponent<PageOpenMysteryBox>();
+        // The back key is a tap on the stage: it goes on once the prize has settled.
+        DialogsBuilder.Back(root, page.TapScene);
 
         var templates = SceneKit.Node(root.Transform, "Templates");
         templates.SetActive(false);

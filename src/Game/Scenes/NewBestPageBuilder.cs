@@ -32,6 +32,7 @@ public static class NewBestPageBuilder
         camera.FarClipPlane = 60f;
 
         var page = cameraObject.AddComponent<PageHighScore>();
+        DialogsBuilder.Back(root, page.TapToContinue);
         page.pointBeginHero = PointBeginHero;
         page.pointShowHero = PointShowHero;
         page.angleBeginHero = AngleBeginHero;

@@ -8,12 +8,15 @@ namespace Game.Scenes;
 
 /// <summary>
 /// The interfaces of the service objects, each on a canvas above every page: the blocking update panel, the shared
-/// toast, the simulated rewarded video and the native alert. All survive scene loads.
+/// toast, the simulated rewarded video, the native alert and the games service's screens. All survive scene loads.
 /// </summary>
 public static class ServiceInterfaces
 {
     public const int ToastOrder = 80;
+    public const int GamesOrder = 84;
     public const int AlertOrder = 85;
+    /// <summary>Rows of the games service's lists: enough for every achievement of the game.</summary>
+    public const int GamesRows = 9;
     public const int UpdateOrder = 90;
     public const int VideoOrder = 100;
 
@@ -97,5 +100,27 @@ public static class ServiceInterfaces
         screen.SetActive(false);
         alert.screen = screen;
         return alert;
+    }
+
+    /// <summary>The games service's leaderboards and achievements screen: a title, a list and a close button.</summary>
+    public static GamesServiceOverlay GamesScreens(LocalGamesService service)
+    {
+        var canvas = InterfaceKit.Canvas(null, "GamesServiceOverlay", GamesOrder);
+        var overlay = (GamesServiceOverlay)canvas.SceneObject.AddComponent(new GamesServiceOverlay { service = service });
+        canvas.SceneObject.KeepAcrossLoads();
+
+        var screen = InterfaceKit.Layer(canvas.Transform, "GamesScreen");
+        var t = screen.Transform;
+        InterfaceKit.Rect(t, "Shade", Vector2.Zero, Vector2.Zero, InterfaceKit.Shade, stretch: true, raycast: true);
+        var box = InterfaceKit.Rect(t, "Panel", new Vector2(420f, 600f), Vector2.Zero, InterfaceKit.Panel, raycast: true).Transform;
+        overlay.title = InterfaceKit.Label(box, "TextTitle", "LEADERBOARDS", new Vector2(320f, 50f), new Vector2(0f, 255f), 30, colour: InterfaceKit.Accent);
+        InterfaceKit.Label(box, "TextNote", "Kept on this device", new Vector2(320f, 26f), new Vector2(0f, 220f), 15);
+        for (int i = 0; i < GamesRows; i++)
+            overlay.rows.Add(InterfaceKit.Label(box, "Row" + i, "", new Vector2(380f, 40f), new Vector2(0f, 170f - i * 44f), 19, TextAnchor.MiddleLeft));
+        InterfaceKit.Button(box, "ButtonClose", "CLOSE", new Vector2(200f, 56f), new Vector2(0f, -255f), InterfaceKit.ButtonGrey, overlay.Close, 22);
+
+        screen.SetActive(false);
+        overlay.screen = screen;
+        return overlay;
     }
 }

@@ -81,6 +81,22 @@ public sealed class RewardedVideoTests : IDisposable
     }
 
     [Fact]
+    public void AVideoReportedByBothCompletionPathsPaysOnce()
+    {
+        var second = new SceneObject("IronSource").AddComponent<IronSourceHandler>();
+        new SceneObject("MainThread").AddComponent<MainThread>();
+        WaitForVideo();
+        facade.ShowRewardedVideoAd(RewardType_Kestrune.Coins);
+        services.Host.StepSeconds(ads.VideoSeconds + 0.1f);
+        Assert.Equal(200, Modules.totalCoin);
+
+        second.RewardedVideoAdRewardedEvent("Coins");
+        second.RewardedVideoAdClosedEvent();
+        services.Host.StepSeconds(0.5f);
+        Assert.Equal(200, Modules.totalCoin);
+    }
+
+    [Fact]
     public void ASecondManagerRemovesItself()
     {
         var second = new SceneObject("Ads2").AddComponent<WistmoorAdsManager>();
