@@ -14,6 +14,8 @@ namespace Game.PluginScripts;
 public sealed class GetCountryPlayer : Behaviour
 {
     public string nameVarCodeCountry = "CodeCountry";
+    /// <summary>Seconds the reverse-geocoding request may take.</summary>
+    public float requestTimeout = (float)WebRequest.DefaultTimeoutSeconds;
 
     /// <summary>The device's location service; the desktop's unless a test sets another.</summary>
     public ILocationService? service;
@@ -91,7 +93,7 @@ public sealed class GetCountryPlayer : Behaviour
 
         string url = CountryLookup.GeocodingUrl(GameSettings.Current.GeocodingHost, (float)wait.Fix.Latitude, (float)wait.Fix.Longitude);
         Log.Info("Country lookup: " + url);
-        var request = WebRequest.Get(url);
+        var request = WebRequest.Get(url, requestTimeout);
         yield return request;
         if (request.Error != null) yield break;
         string? code = CountryOf(request.Text);

@@ -47,6 +47,9 @@ public sealed class LocationServiceHandler : Singleton<LocationServiceHandler>
 
     private CountryCode location = CountryCode.None;
 
+    /// <summary>Seconds the country-code request may take.</summary>
+    public float requestTimeout = (float)WebRequest.DefaultTimeoutSeconds;
+
     public CountryCode Location
     {
         get => location;
@@ -91,7 +94,7 @@ public sealed class LocationServiceHandler : Singleton<LocationServiceHandler>
     public System.Collections.IEnumerator GetLocation(Action<bool, string> action, float latitude, float longitude)
     {
         var settings = GameSettings.Current;
-        var request = WebRequest.Get(CountryLookup.CountryCodeUrl(settings.CountryCodeHost, latitude, longitude, settings.CountryCodeUser));
+        var request = WebRequest.Get(CountryLookup.CountryCodeUrl(settings.CountryCodeHost, latitude, longitude, settings.CountryCodeUser), requestTimeout);
         yield return request;
         if (request.Error != null) action(false, request.Error);
         else action(true, request.Text);
