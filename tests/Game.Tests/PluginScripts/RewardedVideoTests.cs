@@ -97,6 +97,27 @@ public sealed class RewardedVideoTests : IDisposable
     }
 
     [Fact]
+    public void TheBackKeyClosesAPlayingVideoEarlyAndLeavesThePageUnderIt()
+    {
+        var root = facade.SceneObject;
+        root.AddComponent<KestruneLibHandler_Kestrune>();
+        var stack = root.AddComponent<StackManager>();
+        Game.Scenes.ServiceInterfaces.VideoOverlay(ads);
+        var page = new SceneObject("Page");
+        page.AddComponent<BackStackEntry>().close = () => page.SetActive(false);
+        WaitForVideo();
+        facade.ShowRewardedVideoAd(RewardType_Kestrune.Coins);
+        services.Host.Step();
+
+        services.Host.PressKey(Key.Escape);
+        services.Host.StepSeconds(ads.VideoSeconds);
+        Assert.False(ads.IsShowingVideo);
+        Assert.Equal(0, Modules.totalCoin);
+        Assert.True(page.ActiveSelf);
+        Assert.Same(page.GetComponent<BackStackEntry>()!.Entry, stack.Top);
+    }
+
+    [Fact]
     public void ASecondManagerRemovesItself()
     {
         var second = new SceneObject("Ads2").AddComponent<WistmoorAdsManager>();
