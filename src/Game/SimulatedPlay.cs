@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Hosting;
 using Game.pages;
+using Game.PluginScripts;
 using Game.Scenes;
 using Game.state;
 
@@ -52,5 +53,20 @@ public static class SimulatedPlay
     /// <summary>Longest real wait for the start-up gate's worker thread once the launch's frames are spent.</summary>
     public const double RealSecondsForGate = 60;
 
-    private static bool AtMenu() => PageMainGame.Instance != null && SceneManager.ActiveScene?.Name == SceneNames.MainGame;
+    private static bool AtMenu()
+    {
+        PassLogin();
+        return PageMainGame.Instance != null && SceneManager.ActiveScene?.Name == SceneNames.MainGame;
+    }
+
+    // The login scene of a first start: both agreements ticked and the guest login taken, as a player would.
+    private static void PassLogin()
+    {
+        if (SceneManager.ActiveScene?.Name != SceneNames.Login) return;
+        var login = World.Current.FindFirstObjectOfType<LoginSceneCalls>();
+        if (login == null || login.Loading.Exists() && login.Loading!.ActiveSelf) return;
+        if (login.privacyPolicyCheckbox != null) login.privacyPolicyCheckbox.IsOn = true;
+        if (login.userAgreementCheckbox != null) login.userAgreementCheckbox.IsOn = true;
+        login.Guest();
+    }
 }

@@ -8,8 +8,9 @@ namespace Game.PluginScripts;
 
 /// <summary>
 /// The one place where rewarded videos pay: the ads manager calls <see cref="MainThreadOnRewardedFinished"/> when the
-/// player earned a reward, and it pays the facade's pending kind. Pages are called for their success steps by
-/// method name on the page's object. Also receives the close callbacks of videos and the sign-in events.
+/// player earned a reward, and it pays the facade's pending kind, once per request (a repeated report of the same
+/// video pays nothing). Pages are called for their success steps by method name on the page's object. Also
+/// receives the close callbacks of videos and the sign-in events.
 /// </summary>
 public sealed class BridgeManager_Kestrune : Behaviour
 {
@@ -26,11 +27,18 @@ public sealed class BridgeManager_Kestrune : Behaviour
 
         var facade = PluginManager.Instance;
         if (facade == null) return;
+        if (!facade.rewardPending)
+        {
+            Log.Warning("A rewarded video was reported again after its reward was paid; nothing more is paid.");
+            return;
+        }
+        facade.rewardPending = false;
 
         switch (facade.RewardPlacement)
         {
             case RewardType_Kestrune.Revive:
                 if (MessageSaveMe.Instance.Exists()) MessageSaveMe.Instance!.SceneObject.SendMessage("ReviveSuccess");
+                else DailyBonus2X();
                 break;
             case RewardType_Kestrune.DoubleReward:
                 SendToPage(Modules.containAchievement, "MainCamera", "DoubleCoinsSuccess");
@@ -85,32 +93,44 @@ public sealed class BridgeManager_Kestrune : Behaviour
                 if (DailySpinHandler.Instance.Exists()) DailySpinHandler.Instance!.GiveReward2x();
                 break;
             case RewardType_Kestrune.DailyBonus2X:
-                if (DailyBonusManager.Instance.Exists()) DailyBonusManager.Instance!.Button2XSuccess();
+                DailyBonus2X();
                 break;
             case RewardType_Kestrune.FreeStuff:
                 if (FreeStuffController.Instance.Exists()) FreeStuffController.Instance!.ButtonGetSuccess();
                 break;
             case RewardType_Kestrune.GiveHoverboard:
-                if (PageConstructHero.instance.Exists()) PageConstructHero.instance!.GiveSkis();
+                SendToHeroPage("GiveSkis");
                 break;
             case RewardType_Kestrune.Olivia:
-                if (PageConstructHero.instance.Exists()) PageConstructHero.instance!.GiveOlivia();
+                SendToHeroPage("GiveOlivia");
                 break;
             case RewardType_Kestrune.Twinkle:
-                if (PageConstructHero.instance.Exists()) PageConstructHero.instance!.GiveTwinkle();
+                SendToHeroPage("GiveTwinkle");
                 break;
             case RewardType_Kestrune.TryOnceVeruzire:
-                if (PageConstructHero.instance.Exists()) PageConstructHero.instance!.ButtonHeroTempUnlock();
+                SendToHeroPage("ButtonHeroTempUnlock");
                 break;
             case RewardType_Kestrune.TryOnceHoverboard:
                 // One hoverboard for the try, in memory; the stock is stored at its next save.
                 Modules.totalSkis += 1;
-                if (PageConstructHero.instance.Exists()) PageConstructHero.instance!.ButtonHoverboardTempUnlock();
+                SendToHeroPage("ButtonHoverboardTempUnlock");
                 break;
             // Hammer pays nothing; a hero-page reward that arrives while no page exists finds no receiver.
             default:
                 break;
         }
+    }
+
+    private static void DailyBonus2X()
+    {
+        if (DailyBonusManager.Instance.Exists()) DailyBonusManager.Instance!.Button2XSuccess();
+    }
+
+    // The hero and hoverboard page's success steps, called by name on its object; without the page the reward is lost.
+    private static void SendToHeroPage(string method)
+    {
+        var page = PageConstructHero.instance;
+        if (page.Exists()) page!.SceneObject.SendMessage(method);
     }
 
     /// <summary>A rewarded video closed before its reward: the revive countdown runs again.</summary>

@@ -1,16 +1,20 @@
 using System.Runtime.InteropServices;
+using System.Text.RegularExpressions;
 using Engine;
+using Engine.UI;
+using Game.pages;
 using Game.Services;
 using Game.state;
 
 namespace Game.PluginScripts;
 
 /// <summary>
-/// The bridge to the maker's native library: its alert dialog and the answers the library sends back, and the back
-/// key, which asks for the exit dialog. On the desktop the library is <see cref="DesktopNativeLibrary"/>, whose
-/// alert the interface draws; the library's other requests are hooks with no effect.
+/// The bridge to the maker's native library: its alert dialog and the answers the library sends back, the back key
+/// with the back stack of open pages, and the save of the game record when the app quits. On the desktop the
+/// library is <see cref="DesktopNativeLibrary"/>, whose alert the interface draws; the library's other requests are
+/// hooks with no effect.
 /// </summary>
-public sealed class KestruneLibHandler_Kestrune : Behaviour
+public sealed partial class KestruneLibHandler_Kestrune : Behaviour
 {
     public const string BACKBUTONCODE = "BTN_BACK";
 
@@ -19,6 +23,9 @@ public sealed class KestruneLibHandler_Kestrune : Behaviour
     public INativeLibrary? nativeFunctionalities;
     public bool isWebViewShown;
     public NativeDialogType nativeDialogType = NativeDialogType.NONE;
+
+    /// <summary>The back stack; set by the stack manager when it is made.</summary>
+    public StackManager? StackManager;
 
     /// <summary>The product name shown on native dialogs.</summary>
     public string productName = "Veruzire Run";
@@ -35,11 +42,14 @@ public sealed class KestruneLibHandler_Kestrune : Behaviour
         }
     }
 
-    /// <summary>Each frame: the back key (Escape) asks for the exit dialog.</summary>
+    /// <summary>Each frame: the back key (Escape).</summary>
     protected override void Update()
     {
         if (Input.GetKeyDown(Key.Escape)) OnBackButton();
     }
+
+    /// <summary>When the app quits: the game record is written.</summary>
+    protected override void OnApplicationQuit() => SaveGameRecord();
 
     public bool IsGameAlreadyInstalled(string packageName) => false;
 
@@ -57,7 +67,44 @@ public sealed class KestruneLibHandler_Kestrune : Behaviour
     public void SetLocalNotification(int id, long timeInMilliSeconds, string message) { }
     public void CancelNotification(int id) { }
 
-    public void OnBackButton() => ShowAlertDialog("Do you want to exit?", "Yes", "No", NativeDialogType.EXITPAGE);
+    /// <summary>
+    /// The back key. During a run it pauses the run, as the pause button does; otherwise it closes the newest open
+    /// page or dialog; only at the menu with nothing open (or in the start-up scenes) does it ask to quit.
+    /// </summary>
+    public void OnBackButton()
+    {
+        if (PauseRun()) return;
+        var stack = StackManager;
+        if (stack.Exists() && stack!.Back()) return;
+        if (AtMenu()) ShowExitDialog();
+    }
+
+    /// <summary>Asks the library for the exit question; its "yes" quits.</summary>
+    public void ShowExitDialog() => ShowAlertDialog("Do you want to exit?", "Yes", "No", NativeDialogType.EXITPAGE);
+
+    // A run in play whose pause button could be pressed now: the back key presses it.
+    private static bool PauseRun()
+    {
+        var page = PageMainGame.Instance;
+        if (!page.Exists()) return false;
+        if (Modules.statusGame is not (StatusGame.play or StatusGame.bonusEffect or StatusGame.flyScene)) return false;
+        if (Time.TimeScale == 0f || Shown(page!.mesPauseGame) || Shown(page.mesCountTime)) return false;
+        var button = page.buttonPause;
+        if (!Shown(button)) return false;
+        var control = button!.GetComponent<Button>();
+        if (control != null && !control.IsInteractable()) return false;
+        page.ButtonPauseGameClick();
+        return true;
+    }
+
+    // The menu with no page over it, or a scene before the menu (splash, start-up, login, loading).
+    private static bool AtMenu()
+    {
+        if (!PageMainGame.Instance.Exists()) return true;
+        return Modules.statusGame == StatusGame.menu && Shown(Modules.containMainGame);
+    }
+
+    private static bool Shown(SceneObject? target) => target.Exists() && target!.ActiveInHierarchy;
 
     /// <summary>Records the dialog's kind, then asks the library to show it.</summary>
     public void ShowAlertDialog(string msg, string YesNameButton, string NoNameButton, NativeDialogType type)
@@ -122,8 +169,7 @@ public sealed class KestruneLibHandler_Kestrune : Behaviour
         switch (action)
         {
             case "close":
-                var handler = GameDataHandler.Instance;
-                handler?.SetLocalData(GameConstants_Kestrune.LocalGameDataPath, handler.GameData);
+                SaveGameRecord();
                 Application.Quit();
                 break;
             case "no":
@@ -132,11 +178,39 @@ public sealed class KestruneLibHandler_Kestrune : Behaviour
                 PluginManager.Instance?.RateUS();
                 break;
             default:
-                PluginManager.OpenStoreLink(PluginManager.StoreDetailsLink + action);
+                // Only a package identifier becomes a store link; any other text from outside is refused.
+                if (IsPackageId(action)) PluginManager.OpenStoreLink(PluginManager.StoreDetailsLink + action);
+                else Log.Warning("Web view action refused: not a package identifier.");
                 break;
         }
     }
 
-    /// <summary>The library found no app for a share; its texts are for the library's own toast, which shows nothing.</summary>
-    public void OnShareAppNotFound(string pkg) { }
+    /// <summary>
+    /// The library found no app for a share: the four known share apps are recognised; their texts are for the
+    /// library's own toast, which shows nothing here.
+    /// </summary>
+    public void OnShareAppNotFound(string pkg)
+    {
+        string? text = pkg switch
+        {
+            "com.facebook.katana" => "Facebook App Not Installed",
+            "com.whatsapp" => "WhatsApp  Not Installed",
+            "com.twitter.android" => "Twitter App Not Installed",
+            "com.instagram.android" => "Instagram App Not Installed",
+            _ => null,
+        };
+        if (text != null) ShowToast(text);
+    }
+
+    /// <summary>True for a store package identifier: two or more dot-separated names of letters, digits and underscores, each starting with a letter.</summary>
+    public static bool IsPackageId(string? text) => text != null && text.Length <= 255 && PackageIdPattern().IsMatch(text);
+
+    [GeneratedRegex(@"^[A-Za-z][A-Za-z0-9_]*(\.[A-Za-z][A-Za-z0-9_]*)+$", RegexOptions.CultureInvariant)]
+    private static partial Regex PackageIdPattern();
+
+    private static void SaveGameRecord()
+    {
+        var handler = GameDataHandler.Instance;
+        if (handler != null && handler.GameData != null) handler.SetLocalData(GameConstants_Kestrune.LocalGameDataPath, handler.GameData);
+    }
 }

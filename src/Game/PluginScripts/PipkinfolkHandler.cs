@@ -23,7 +23,10 @@ public sealed class PipkinfolkHandler : Behaviour
     /// <summary>Called when created: becomes the coupon fetcher.</summary>
     protected override void Awake() => Instance = this;
 
-    /// <summary>The coupon routine: fetches, stores the coupon on success and reads its expiry date; an error changes nothing.</summary>
+    /// <summary>
+    /// The coupon routine: fetches (with the web requests' time-out), stores the coupon on success and reads its
+    /// expiry date; an error or a late reply changes nothing.
+    /// </summary>
     public System.Collections.IEnumerator GetPipkinfolkCouponData()
     {
         string? address = ServerDataHandler.Instance?.BaseData?.couponCodeL;

@@ -13,6 +13,8 @@ public sealed partial class PluginManager
 
     /// <summary>The one pending reward kind: written by every request, read by the dispatch, never cleared.</summary>
     public RewardType_Kestrune RewardPlacement = RewardType_Kestrune.Revive;
+    /// <summary>True from a request until its reward is paid: a second report of the same video pays nothing.</summary>
+    public bool rewardPending;
     public int RequestInterstitialIndex;
     public int BackupRotationalInterstitialAdsCountInGame;
     public int BackupRotationalRewardedAdsCountInGame;
@@ -32,6 +34,7 @@ public sealed partial class PluginManager
     public void ShowRewardedVideoAd(RewardType_Kestrune placement)
     {
         RewardPlacement = placement;
+        rewardPending = true;
         var manager = WistmoorAdsManager.instance;
         if (manager.Exists()) manager!.showRewardedVideoAd();
         // Without an ads manager no video and none of its close calls can come.

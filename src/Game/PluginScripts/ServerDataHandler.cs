@@ -41,6 +41,9 @@ public sealed class ServerDataHandler : Behaviour
         isInitilized = true;
         // Without the per-game document the game still goes on: every reader copes with a missing record.
         facade?.LoadNextScene();
+        // The partner coupon is fetched once the documents are read, when the device is online.
+        var coupons = PipkinfolkHandler.Instance;
+        if (facade != null && facade.isInternetAvailable && coupons.Exists()) facade.StartRoutine(coupons!.GetPipkinfolkCouponData());
     }
 
     private static bool TryRead<T>(string name, out T? record) where T : class

@@ -44,6 +44,7 @@ public static class DialogsBuilder
     {
         var box = Dialog(canvas, "MesPauseGame", new Vector2(400f, 560f), out var panel);
         var pause = box.AddComponent<MessagePauseGame>();
+        Back(box, pause.ButtonCloseClick);
         pause.countTimeResume = holder;
         pause.effectCount = countLabel;
         InterfaceKit.Rect(box.Transform, "Shade", Vector2.Zero, Vector2.Zero, InterfaceKit.Shade, stretch: true, raycast: true)
@@ -124,6 +125,8 @@ public static class DialogsBuilder
     {
         var box = Dialog(canvas, "MesSaveMeBox", new Vector2(360f, 380f), out var panel);
         var offer = box.AddComponent<MessageSaveMe>();
+        // The back key declines the offer, as a tap beside the dialog does.
+        Back(box, offer.PanelOutsideClick);
         // Switched on by the dialog itself once a run has reached the results page.
         box.AddComponent<InAppReview>().Enabled = false;
         var outside = InterfaceKit.Button(box.Transform, "PanelOutside", "", Vector2.Zero, Vector2.Zero, InterfaceKit.Shade, offer.PanelOutsideClick);
@@ -157,6 +160,7 @@ public static class DialogsBuilder
     {
         var box = Dialog(canvas, "BonusFirstBox", new Vector2(380f, 340f), out var panel);
         var bonus = box.AddComponent<MessageBonusFirst>();
+        Back(box, bonus.ButtonCloseBox);
         InterfaceKit.Rect(box.Transform, "Shade", Vector2.Zero, Vector2.Zero, InterfaceKit.Shade, stretch: true, raycast: true)
             .Transform.SetAsFirstSibling();
         var p = panel.Transform;
@@ -170,6 +174,9 @@ public static class DialogsBuilder
     }
 
     // ---------------------------------------------------------------- shared
+
+    /// <summary>Puts a page or dialog on the back stack while it shows: the back key runs <paramref name="close"/>.</summary>
+    internal static void Back(SceneObject page, Action close) => page.AddComponent<BackStackEntry>().close = close;
 
     // A hidden dialog root over the whole screen with its centred panel, opened and closed by its animator on real time.
     internal static SceneObject Dialog(Transform canvas, string name, Vector2 panelSize, out Image panel)

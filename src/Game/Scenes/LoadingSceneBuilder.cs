@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Game.PluginScripts;
 using Game.runner;
 using Game.state;
 
@@ -7,7 +8,7 @@ namespace Game.Scenes;
 
 /// <summary>
 /// The loading scene: the terrain pool with every piece template and scene code list, the pool of other
-/// pooled objects, and the loader that builds the pool and then opens the game scene.
+/// pooled objects, the loader that builds the pool and then opens the game scene, and an interstitial load.
 /// </summary>
 internal static class LoadingSceneBuilder
 {
@@ -25,6 +26,9 @@ internal static class LoadingSceneBuilder
         var others = SceneKit.Node(null, "PoolOthers");
         others.KeepAcrossLoads();
         HighItemsBuilder.Build(others);
+
+        // An interstitial is loaded while the pool builds; no path shows one.
+        SceneKit.Node(null, "ShowOneTimeAd").AddComponent<ShowOneTimeAd>();
 
         var loaderObject = SceneKit.Node(null, "LoadController");
         var loader = loaderObject.AddComponent<LoadController>();

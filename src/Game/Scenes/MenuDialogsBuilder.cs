@@ -73,6 +73,7 @@ internal static class MenuDialogsBuilder
         Body(p, "TextInfo", "Our partner Pipkinfolk gives coupons to runners.\n\nCollect hearts, crowns, campanians, magic sticks "
             + "and carrots on your runs: reach a target and win a scratch card with a Pipkinfolk coupon.", new Vector2(380f, 220f), new Vector2(0f, 25f));
         InterfaceKit.Button(p, "ButtonGotIt", "GOT IT", new Vector2(200f, 60f), new Vector2(0f, -160f), InterfaceKit.ButtonGreen, page.Pipkinfolk_GotIt_Click, 26);
+        DialogsBuilder.Back(partner, page.Pipkinfolk_GotIt_Click);
         page.containPipkinfolk = partner;
     }
 
@@ -83,6 +84,7 @@ internal static class MenuDialogsBuilder
         InterfaceKit.Rect(box.Transform, "Shade", Vector2.Zero, Vector2.Zero, InterfaceKit.Shade, stretch: true, raycast: true)
             .Transform.SetAsFirstSibling();
         var info = box.AddComponent<MessageInfoBox>();
+        DialogsBuilder.Back(box, info.ButtonCloseClick);
         var p = panel.Transform;
         titleText = InterfaceKit.Label(p, "TextTitle", title, new Vector2(340f, 50f), new Vector2(0f, 115f), 30, colour: InterfaceKit.Accent);
         Body(p, "TextInfo", body, new Vector2(330f, 110f), new Vector2(0f, bodyY));

@@ -35,6 +35,8 @@ public static class MysteryBoxPageBuilder
     {
         var root = PageRoots.Build("ContainOpenBox", ViewPoint, PageColour, 40f, out var cameraObject);
         var page = cameraObject.AddComponent<PageOpenMysteryBox>();
+        // The back key is a tap on the stage: it goes on once the prize has settled.
+        DialogsBuilder.Back(root, page.TapScene);
 
         var templates = SceneKit.Node(root.Transform, "Templates");
         templates.SetActive(false);

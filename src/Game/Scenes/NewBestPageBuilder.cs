@@ -26,6 +26,7 @@ public static class NewBestPageBuilder
         var root = PageRoots.Build("ContainHighScore", ViewPoint, PageColour, 60f, out var cameraObject);
 
         var page = cameraObject.AddComponent<PageHighScore>();
+        DialogsBuilder.Back(root, page.TapToContinue);
         page.pointBeginHero = PointBeginHero;
         page.pointShowHero = PointShowHero;
         page.angleBeginHero = AngleBeginHero;

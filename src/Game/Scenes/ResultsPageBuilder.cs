@@ -48,6 +48,7 @@ public static class ResultsPageBuilder
         var root = PageRoots.Build("ContainAchievement", ViewPoint, PageColour, 60f, out var cameraObject);
 
         var page = cameraObject.AddComponent<PageAchievement>();
+        DialogsBuilder.Back(root, page.ButtonGoHomeClick);
         page.pointShowHero = PointShowHero;
         page.scaleShowHero = Vector3.One;
         page.mainCharacterRotations.AddRange(HeroTurns);
@@ -82,6 +83,7 @@ public static class ResultsPageBuilder
         InterfaceKit.Button(panel, "ButtonShare", "SHARE", new Vector2(180f, 56f), new Vector2(-100f, -50f), InterfaceKit.ButtonBlue, page.ShareBtnClick);
         InterfaceKit.Button(panel, "ButtonWatch250", "250 COINS", new Vector2(180f, 56f), new Vector2(100f, -50f), InterfaceKit.ButtonGreen, page.WatchVideoToGet250Coins);
         InterfaceKit.Button(panel, "ButtonClose", "X", new Vector2(44f, 44f), new Vector2(205f, 125f), InterfaceKit.ButtonGrey, page.ShareCloseClick);
+        DialogsBuilder.Back(share, page.ShareCloseClick);
         if (mainPage == null) return;
         mainPage.sharePopup = share;
         mainPage.shareDescription = description;

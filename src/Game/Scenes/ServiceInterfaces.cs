@@ -8,12 +8,15 @@ namespace Game.Scenes;
 
 /// <summary>
 /// The interfaces of the service objects, each on a canvas above every page: the blocking update panel, the shared
-/// toast, the simulated rewarded video and the native alert. All survive scene loads.
+/// toast, the simulated rewarded video, the native alert and the games service's screens. All survive scene loads.
 /// </summary>
 public static class ServiceInterfaces
 {
     public const int ToastOrder = 80;
+    public const int GamesOrder = 84;
     public const int AlertOrder = 85;
+    /// <summary>Rows of the games service's lists: enough for every achievement of the game.</summary>
+    public const int GamesRows = 9;
     public const int UpdateOrder = 90;
     public const int VideoOrder = 100;
 
@@ -80,22 +83,43 @@ public static class ServiceInterfaces
     /// <summary>The native alert: its message and two answer buttons, shown while the library has an alert open.</summary>
     public static NativeAlertOverlay NativeAlert(DesktopNativeLibrary library)
     {
-        var canvas = InterfaceKit.Canvas(null, "NativeAlertOverlay", AlertOrder);
-        var alert = (NativeAlertOverlay)canvas.SceneObject.AddComponent(new NativeAlertOverlay { library = library });
-        canvas.SceneObject.KeepAcrossLoads();
-
-        var screen = InterfaceKit.Layer(canvas.Transform, "AlertScreen");
-        var t = screen.Transform;
-        InterfaceKit.Rect(t, "Shade", Vector2.Zero, Vector2.Zero, InterfaceKit.Shade, stretch: true, raycast: true);
-        var box = InterfaceKit.Rect(t, "Panel", new Vector2(360f, 200f), Vector2.Zero, InterfaceKit.Panel);
+        var alert = ModalOverlay(new NativeAlertOverlay { library = library }, "NativeAlertOverlay", AlertOrder, "AlertScreen",
+            new Vector2(360f, 200f), out var screen, out var box);
         alert.message = InterfaceKit.Label(box.Transform, "TextMessage", "", new Vector2(320f, 70f), new Vector2(0f, 40f), 22);
         var yes = InterfaceKit.Button(box.Transform, "ButtonYes", "Yes", new Vector2(140f, 54f), new Vector2(-80f, -55f), InterfaceKit.ButtonGreen, alert.AnswerYes, 22);
         var no = InterfaceKit.Button(box.Transform, "ButtonNo", "No", new Vector2(140f, 54f), new Vector2(80f, -55f), InterfaceKit.ButtonGrey, alert.AnswerNo, 22);
         alert.yesLabel = InterfaceKit.LabelOf(yes);
         alert.noLabel = InterfaceKit.LabelOf(no);
-
-        screen.SetActive(false);
         alert.screen = screen;
         return alert;
+    }
+
+    /// <summary>The games service's leaderboards and achievements screen: a title, a list and a close button.</summary>
+    public static GamesServiceOverlay GamesScreens(LocalGamesService service)
+    {
+        var overlay = ModalOverlay(new GamesServiceOverlay { service = service }, "GamesServiceOverlay", GamesOrder, "GamesScreen",
+            new Vector2(420f, 600f), out var screen, out var panel);
+        var box = panel.Transform;
+        overlay.title = InterfaceKit.Label(box, "TextTitle", "LEADERBOARDS", new Vector2(320f, 50f), new Vector2(0f, 255f), 30, colour: InterfaceKit.Accent);
+        InterfaceKit.Label(box, "TextNote", "Kept on this device", new Vector2(320f, 26f), new Vector2(0f, 220f), 15);
+        for (int i = 0; i < GamesRows; i++)
+            overlay.rows.Add(InterfaceKit.Label(box, "Row" + i, "", new Vector2(380f, 40f), new Vector2(0f, 170f - i * 44f), 19, TextAnchor.MiddleLeft));
+        InterfaceKit.Button(box, "ButtonClose", "CLOSE", new Vector2(200f, 56f), new Vector2(0f, -255f), InterfaceKit.ButtonGrey, overlay.Close, 22);
+        overlay.screen = screen;
+        return overlay;
+    }
+
+    // A canvas kept across scene loads that carries the overlay's component, with its hidden screen: a shade over
+    // everything and a centred panel that takes the taps.
+    private static T ModalOverlay<T>(T component, string name, int order, string screenName, Vector2 panelSize, out SceneObject screen, out Image panel)
+        where T : Behaviour
+    {
+        var canvas = InterfaceKit.Canvas(null, name, order);
+        var overlay = (T)canvas.SceneObject.AddComponent(component);
+        canvas.SceneObject.KeepAcrossLoads();
+        screen = InterfaceKit.Layer(canvas.Transform, screenName, shown: false);
+        InterfaceKit.Rect(screen.Transform, "Shade", Vector2.Zero, Vector2.Zero, InterfaceKit.Shade, stretch: true, raycast: true);
+        panel = InterfaceKit.Rect(screen.Transform, "Panel", panelSize, Vector2.Zero, InterfaceKit.Panel, raycast: true);
+        return overlay;
     }
 }

@@ -37,6 +37,7 @@ public static class SettingsDialogsBuilder
     {
         var box = Dialog(canvas, "MesSetting", new Vector2(440f, 720f), fillOnOpen: true, out var panel);
         var setting = box.AddComponent<MessageSetting>();
+        DialogsBuilder.Back(box, setting.ButtonCloseMessage);
         setting.listLanguages = list;
         setting.curvedWorld = curvedWorld;
         Shade(box);
@@ -118,6 +119,7 @@ public static class SettingsDialogsBuilder
     {
         var box = Dialog(canvas, "ListLanguageBox", new Vector2(400f, 680f), fillOnOpen: false, out var panel);
         var list = box.AddComponent<MessageListLanguage>();
+        DialogsBuilder.Back(box, list.ButtonCloseClick);
         Shade(box);
         var p = panel.Transform;
         InterfaceKit.Label(p, "TextTitle", "LANGUAGE", new Vector2(320f, 50f), new Vector2(0f, 300f), 32, colour: InterfaceKit.Accent);
@@ -138,6 +140,7 @@ public static class SettingsDialogsBuilder
     {
         var box = Dialog(canvas, "MesRate", new Vector2(380f, 320f), fillOnOpen: true, out var panel);
         var rate = box.AddComponent<MessageRate>();
+        DialogsBuilder.Back(box, rate.ButtonCloseClick);
         Shade(box);
         var p = panel.Transform;
         rate.textTitle = InterfaceKit.Label(p, "TextTitle", "REVIEW", new Vector2(320f, 50f), new Vector2(0f, 115f), 34, colour: InterfaceKit.Accent);

@@ -34,4 +34,7 @@ public interface IAdsService
     event Action? InterstitialClicked;
     event Action? InterstitialOpened;
     event Action? InterstitialClosed;
+
+    /// <summary>An ad was shown; raised once per impression.</summary>
+    event Action<ImpressionData>? ImpressionDataReady;
 }

@@ -5,7 +5,7 @@ namespace Game.Services;
 /// <summary>
 /// The desktop's app platform service: dependencies are always available, there is no remote configuration
 /// (fetches finish with the defaults, or with values a test or launch option puts in place), messages never arrive,
-/// and analytics events are only counted.
+/// and analytics events are only kept in memory.
 /// </summary>
 public sealed class LocalAppPlatformService : IAppPlatformService
 {
@@ -20,6 +20,8 @@ public sealed class LocalAppPlatformService : IAppPlatformService
     public bool DependenciesAvailable { get; set; } = true;
     public List<string> Topics { get; } = new();
     public List<string> LoggedEvents { get; } = new();
+    /// <summary>The parameters of each logged event, in the order of <see cref="LoggedEvents"/>.</summary>
+    public List<KeyValuePair<string, string>[]> LoggedParameters { get; } = new();
 
     /// <summary>Puts a value in the "remote" configuration, activated by the next fetch.</summary>
     public void SetRemoteValue(string key, bool value)
@@ -63,6 +65,12 @@ public sealed class LocalAppPlatformService : IAppPlatformService
 
     public void LogEvent(string name, IReadOnlyList<KeyValuePair<string, string>> parameters)
     {
-        lock (gate) LoggedEvents.Add(name);
+        var copy = new KeyValuePair<string, string>[parameters.Count];
+        for (int i = 0; i < copy.Length; i++) copy[i] = parameters[i];
+        lock (gate)
+        {
+            LoggedEvents.Add(name);
+            LoggedParameters.Add(copy);
+        }
     }
 }

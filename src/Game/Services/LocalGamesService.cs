@@ -7,7 +7,8 @@ namespace Game.Services;
 /// <summary>
 /// The desktop's games service: the local player is always known, and scores and achievements are kept in a file
 /// in the data folder (the best score per leaderboard, the highest progress per achievement). Results arrive on the
-/// next frame on the main thread, as a service's callbacks would.
+/// next frame on the main thread, as a service's callbacks would. Its leaderboards and achievements screens are
+/// in-game lists (<see cref="GamesServiceOverlay"/>) that stay open until the player closes them.
 /// </summary>
 public sealed class LocalGamesService : IGamesService
 {
@@ -23,6 +24,9 @@ public sealed class LocalGamesService : IGamesService
     /// <summary>The number of times a screen was asked for (the screens themselves are drawn by the interface).</summary>
     public int LeaderboardScreensShown { get; private set; }
     public int AchievementScreensShown { get; private set; }
+
+    /// <summary>The screen open now.</summary>
+    public GamesScreen OpenScreen { get; private set; }
 
     public void Authenticate(Action<bool, string> done)
     {
@@ -52,9 +56,28 @@ public sealed class LocalGamesService : IGamesService
         if (done != null) MainThreadDispatcher.Post(() => done(saved));
     }
 
-    public void ShowLeaderboardUI() => LeaderboardScreensShown++;
+    public void ShowLeaderboardUI()
+    {
+        LeaderboardScreensShown++;
+        OpenScreen = GamesScreen.Leaderboards;
+    }
 
-    public void ShowAchievementsUI() => AchievementScreensShown++;
+    public void ShowAchievementsUI()
+    {
+        AchievementScreensShown++;
+        OpenScreen = GamesScreen.Achievements;
+    }
+
+    /// <summary>The player closes the open screen.</summary>
+    public void CloseScreen() => OpenScreen = GamesScreen.None;
+
+    /// <summary>The kept best scores by leaderboard, in identifier order.</summary>
+    public List<KeyValuePair<string, long>> Scores()
+    {
+        var list = new List<KeyValuePair<string, long>>(Record().scores);
+        list.Sort((a, b) => string.CompareOrdinal(a.Key, b.Key));
+        return list;
+    }
 
     /// <summary>The best score of a leaderboard, or null when none was reported.</summary>
     public long? BestScore(string leaderboardId) => Record().scores.TryGetValue(leaderboardId, out long s) ? s : null;

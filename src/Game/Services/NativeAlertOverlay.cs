@@ -1,11 +1,13 @@
 using Engine;
 using Engine.UI;
+using Game.PluginScripts;
 
 namespace Game.Services;
 
 /// <summary>
 /// Draws the desktop native library's alert (the exit question of the back key, the rate and share questions): a
-/// panel with the message and two buttons whose answer goes back to the library. Kept across scene loads.
+/// panel with the message and two buttons whose answer goes back to the library. While it is open it is on the
+/// back stack, so the back key answers "no". Kept across scene loads.
 /// </summary>
 public sealed class NativeAlertOverlay : Behaviour
 {
@@ -18,6 +20,8 @@ public sealed class NativeAlertOverlay : Behaviour
     public Text? noLabel;
 
     private bool screenShown;
+    private CallMethod? backEntry;
+    private CallMethod.Func? answerNo;
 
     /// <summary>Called when created: the screen follows the library's state from the start.</summary>
     protected override void Awake()
@@ -55,5 +59,7 @@ public sealed class NativeAlertOverlay : Behaviour
         }
         screen!.SetActive(open);
         screenShown = open;
+        if (open) StackManager.Enter(ref backEntry, answerNo ??= AnswerNo);
+        else StackManager.Leave(backEntry);
     }
 }

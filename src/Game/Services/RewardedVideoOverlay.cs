@@ -1,13 +1,15 @@
 using System.Globalization;
 using Engine;
 using Engine.UI;
+using Game.PluginScripts;
 
 namespace Game.Services;
 
 /// <summary>
 /// The full-screen overlay of the desktop's simulated ads: runs the service's clock every frame in real time and
 /// shows the video while one plays: its screen, a countdown to the reward, a bar of how far it has run and a close
-/// button that ends it early without pay. Kept across scene loads.
+/// button that ends it early without pay. While a video plays it is on the back stack, so the back key closes it
+/// early (without pay) rather than the page under it. Kept across scene loads.
 /// </summary>
 public sealed class RewardedVideoOverlay : Behaviour
 {
@@ -22,6 +24,8 @@ public sealed class RewardedVideoOverlay : Behaviour
 
     private bool screenShown;
     private int secondsShown = -1;
+    private CallMethod? backEntry;
+    private CallMethod.Func? close;
     // The countdown's texts, made once per length of video so the frame loop makes none.
     private string[] countdownTexts = [];
 
@@ -63,6 +67,8 @@ public sealed class RewardedVideoOverlay : Behaviour
             screen!.SetActive(showing);
             screenShown = showing;
             secondsShown = -1;
+            if (showing) StackManager.Enter(ref backEntry, close ??= Close);
+            else StackManager.Leave(backEntry);
         }
         if (!showing) return;
         if (progressBar != null) progressBar.FillAmount = Progress;

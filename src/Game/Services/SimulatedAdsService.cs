@@ -46,6 +46,13 @@ public sealed class SimulatedAdsService : IAdsService
     public event Action? InterstitialClicked { add { } remove { } }
     public event Action? InterstitialOpened;
     public event Action? InterstitialClosed;
+    public event Action<ImpressionData>? ImpressionDataReady;
+
+    /// <summary>Name under which the simulated service reports its impressions.</summary>
+    public const string NetworkName = "simulated";
+
+    /// <summary>Revenue reported with each impression; none on the desktop unless a test sets one.</summary>
+    public double? ImpressionRevenue { get; set; }
 
     public void Init(string appKey, bool interstitials, bool rewardedVideos)
     {
@@ -77,6 +84,7 @@ public sealed class SimulatedAdsService : IAdsService
         IsShowingVideo = true;
         RewardedVideoOverlay.EnsureFor(this);
         RewardedVideoOpened?.Invoke();
+        ImpressionDataReady?.Invoke(new ImpressionData(NetworkName, "rewarded_video", CurrentPlacement, ImpressionRevenue));
     }
 
     /// <summary>The player closes the video before its end: it pays nothing.</summary>
@@ -106,6 +114,7 @@ public sealed class SimulatedAdsService : IAdsService
         IsShowingInterstitial = true;
         InterstitialOpened?.Invoke();
         InterstitialShowSucceeded?.Invoke();
+        ImpressionDataReady?.Invoke(new ImpressionData(NetworkName, "interstitial", placement ?? "", ImpressionRevenue));
     }
 
     /// <summary>The player closes the interstitial.</summary>

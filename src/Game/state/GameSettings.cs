@@ -54,4 +54,31 @@ public sealed class GameSettings
     /// Never logged or shown.
     /// </summary>
     public string TwinKeyDefault { get; init; } = "Vz7rQ2";
+
+    /// <summary>The ads service's app key of the second starter (eight hexadecimal digits); vendor keys live only in the settings file.</summary>
+    public string AppStartKey { get; init; } = "";
+
+    /// <summary>The attribution service's app token.</summary>
+    public string AttributionAppToken { get; init; } = "";
+
+    /// <summary>Attribution event tokens by event name.</summary>
+    public Dictionary<string, string> AttributionEvents { get; init; } = new();
+
+    /// <summary>The reverse-geocoding service's host (coordinates to a country).</summary>
+    public string GeocodingHost { get; init; } = "https://maps.geocoding.example";
+
+    /// <summary>The country-code service's host and its account name.</summary>
+    public string CountryCodeHost { get; init; } = "http://api.countrycode.example";
+    public string CountryCodeUser { get; init; } = "veruzire";
+
+    /// <summary>
+    /// The desktop's location service: off unless switched on here, then it reports this position. The desktop has
+    /// no position of its own.
+    /// </summary>
+    public bool LocationEnabled { get; init; }
+    public double LocationLatitude { get; init; }
+    public double LocationLongitude { get; init; }
+
+    /// <summary>The login page's user-agreement page on the maker's web host (the privacy policy is the settings' one).</summary>
+    public string UserAgreementPath { get; init; } = "/user-agreement.html";
 }

@@ -68,6 +68,23 @@ public sealed class NativeBridgeTests : IDisposable
     }
 
     [Theory]
+    [InlineData("com.veruzire.kartdash", true)]
+    [InlineData("com.veruzire.kart_dash2", true)]
+    [InlineData("kartdash", false)]
+    [InlineData("https://evil.example/x", false)]
+    [InlineData("com.veruzire.kartdash&referrer=x", false)]
+    [InlineData("com..kartdash", false)]
+    [InlineData("", false)]
+    public void AWebViewStoreLinkIsOpenedOnlyForAPackageId(string action, bool opened)
+    {
+        services.MakeFacade();
+        var bridge = new SceneObject("Bridge").AddComponent<KestruneLibHandler_Kestrune>();
+        bridge.WebViewCallback("com.veruzire.skyhop");
+        bridge.WebViewCallback(action);
+        Assert.Equal("market://details?id=" + (opened ? action : "com.veruzire.skyhop"), PluginManager.LastStoreLink);
+    }
+
+    [Theory]
     [InlineData(false, "Spring50", false)] // offline
     [InlineData(true, "Autumn50", false)]  // another code
     [InlineData(true, "sPRING50", true)]   // the code in other letter case

@@ -1,7 +1,7 @@
 using Engine;
-using Engine.Rendering;
 using Game.pages;
 using Game.PluginScripts;
+using Game.progression;
 using Game.state;
 
 namespace Game.Tests.PluginScripts;
@@ -15,35 +15,189 @@ public sealed class RewardDispatchTests : IDisposable
     /// <summary>Stands on a page's object and records the success steps the dispatch calls by name.</summary>
     private sealed class SuccessRecorder : Behaviour
     {
-        public readonly List<string> Calls = new();
-        public void ReviveSuccess() => Calls.Add(nameof(ReviveSuccess));
-        public void DoubleCoinsSuccess() => Calls.Add(nameof(DoubleCoinsSuccess));
-        public void FreeCoinSuccess() => Calls.Add(nameof(FreeCoinSuccess));
-        public void FreeCoinsSuccess() => Calls.Add(nameof(FreeCoinsSuccess));
-        public void ButtonFreeKeyVideoSuccess() => Calls.Add(nameof(ButtonFreeKeyVideoSuccess));
-        public void Button2XClaimSuccess() => Calls.Add(nameof(Button2XClaimSuccess));
-        public void ClickBoostGame() => Calls.Add(nameof(ClickBoostGame));
+        public string page = "";
+        public List<string>? log;
+        private void Add(string step) => log?.Add(page + "." + step);
+        public void ReviveSuccess() => Add(nameof(ReviveSuccess));
+        public void DoubleCoinsSuccess() => Add(nameof(DoubleCoinsSuccess));
+        public void FreeCoinSuccess() => Add(nameof(FreeCoinSuccess));
+        public void FreeCoinsSuccess() => Add(nameof(FreeCoinsSuccess));
+        public void ButtonFreeKeyVideoSuccess() => Add(nameof(ButtonFreeKeyVideoSuccess));
+        public void Button2XClaimSuccess() => Add(nameof(Button2XClaimSuccess));
+        public void ClickBoostGame() => Add(nameof(ClickBoostGame));
+        public void ShowMysterypanel() => Add(nameof(ShowMysterypanel));
+        public void ButtonPlayClick() => Add(nameof(ButtonPlayClick));
+        public void SkipMissionSuccess() => Add(nameof(SkipMissionSuccess));
+        public void GiveSkis() => Add(nameof(GiveSkis));
+        public void GiveOlivia() => Add(nameof(GiveOlivia));
+        public void GiveTwinkle() => Add(nameof(GiveTwinkle));
+        public void ButtonHeroTempUnlock() => Add(nameof(ButtonHeroTempUnlock));
+        public void ButtonHoverboardTempUnlock() => Add(nameof(ButtonHoverboardTempUnlock));
     }
 
-    private static SuccessRecorder PageRoot(string childName, out SceneObject root)
+    /// <summary>Every page and object a reward can reach, as the game holds them, and a log of what each was asked to do.</summary>
+    private sealed class Rig
     {
-        root = new SceneObject("Root");
-        var camera = new SceneObject(childName, root.Transform);
-        return camera.AddComponent<SuccessRecorder>();
+        public readonly List<string> Log = new();
+        public readonly PluginManager Facade;
+        public DailyBonusManager? Bonus;
+        private readonly int coins, skis;
+
+        public Rig(ServicesFixture services, bool reviveDialog = true, bool dailyBonus = true)
+        {
+            Facade = services.MakeFacade();
+            var toast = new SceneObject("Toast");
+            new SceneObject("Text", toast.Transform).AddComponent<Engine.UI.Text>();
+            Facade.toastPopUp = toast;
+
+            var mainRoot = new SceneObject("MainGame");
+            var content = new SceneObject("CamContent", mainRoot.Transform);
+            var camera = new SceneObject("MainCamera", content.Transform);
+            var main = camera.AddComponent<PageMainGame>();
+            main.mFreeCoinsCurrentReward = 100;
+            PageMainGame.Instance = main;
+            Recorder(camera, "main");
+            // Set after the main page, whose creation publishes its own (here empty) page roots.
+            Modules.containAchievement = Root("results");
+            Modules.containOpenBox = Root("box");
+            Modules.containMainGame = mainRoot;
+
+            var end = new SceneObject("ResultsPage");
+            PageAchievement.Instance = end.AddComponent<PageAchievement>();
+            Recorder(end, "end");
+            if (reviveDialog)
+            {
+                var dialog = new SceneObject("MesSaveMe");
+                MessageSaveMe.Instance = dialog.AddComponent<MessageSaveMe>();
+                Recorder(dialog, "revive");
+            }
+            var missions = new SceneObject("MissionData");
+            Modules.MissionData = missions.AddComponent<MissionData>();
+            Recorder(missions, "missions");
+            var hero = new SceneObject("HeroPage");
+            PageConstructHero.instance = hero.AddComponent<PageConstructHero>();
+            Recorder(hero, "hero");
+
+            var spin = new SceneObject("Spin").AddComponent<DailySpinHandler>();
+            DailySpinHandler.Instance = spin;
+            spin.mRewardIndex = 3; // the 1000-coin sector
+            if (dailyBonus)
+            {
+                Bonus = new SceneObject("DailyBonus").AddComponent<DailyBonusManager>();
+                DailyBonusManager.Instance = Bonus;
+            }
+            var stuff = new SceneObject("FreeStuff").AddComponent<FreeStuffController>();
+            FreeStuffController.Instance = stuff;
+            stuff.mButtonIndex = 1; // 500 coins
+            services.Host.Step();
+            Modules.IsSpinAvailable = "false";
+            if (Bonus != null) Bonus.mIsDoubleReward = false;
+
+            Modules.MiniGameGainAccess += () => Log.Add("event.access");
+            Modules.MiniGameRewardChanged += () => Log.Add("event.claim");
+            Modules.MiniGamePlayAgain += () => Log.Add("event.again");
+            coins = Modules.totalCoin;
+            skis = Modules.totalSkis;
+        }
+
+        private SceneObject Root(string page)
+        {
+            var root = new SceneObject(page);
+            Recorder(new SceneObject("MainCamera", root.Transform), page);
+            return root;
+        }
+
+        private void Recorder(SceneObject target, string page)
+        {
+            var recorder = target.AddComponent<SuccessRecorder>();
+            recorder.page = page;
+            recorder.log = Log;
+        }
+
+        /// <summary>What the rewards did: the steps called, then coin and hoverboard changes, the spin, the daily double and the toast.</summary>
+        public List<string> Effects()
+        {
+            var effects = new List<string>(Log);
+            if (Modules.totalCoin != coins) effects.Add("coins+" + (Modules.totalCoin - coins));
+            if (Modules.totalSkis != skis)
+            {
+                bool saved = SaveLoadData.LoadData("SaveSkis", true) == Modules.totalSkis.ToString();
+                effects.Add("skis+" + (Modules.totalSkis - skis) + (saved ? " saved" : ""));
+            }
+            if (Modules.IsSpinAvailable == "true") effects.Add("spin.open");
+            if (Bonus != null && Bonus.mIsDoubleReward) effects.Add("bonus.2x");
+            string toast = Facade.toastPopUp!.GetComponentInChildren<Engine.UI.Text>(true)!.Value;
+            if (toast.Length > 0) effects.Add("toast:" + toast);
+            return effects;
+        }
     }
 
-    private static void Pay(PluginManager facade, RewardType_Kestrune kind)
+    // Each kind is asked for once and reported twice, as when a video's reward arrives by both completion paths.
+    [Theory]
+    [InlineData(RewardType_Kestrune.Revive, "revive.ReviveSuccess")]
+    [InlineData(RewardType_Kestrune.DoubleReward, "results.DoubleCoinsSuccess")]
+    [InlineData(RewardType_Kestrune.Hammer)]
+    [InlineData(RewardType_Kestrune.Coins, "coins+200", "toast:200 Coins Added Successfully !")]
+    [InlineData(RewardType_Kestrune.Get250Coins, "coins+250", "toast:250 Coins Added Successfully !")]
+    [InlineData(RewardType_Kestrune.MenuFreeCoins, "main.FreeCoinsSuccess", "coins+100", "toast:100 Coins Added Successfully")]
+    [InlineData(RewardType_Kestrune.FreeHoverboard, "skis+1 saved")]
+    [InlineData(RewardType_Kestrune.ResultsFreeCoins, "results.FreeCoinSuccess")]
+    [InlineData(RewardType_Kestrune.SkipMissions, "missions.SkipMissionSuccess")]
+    [InlineData(RewardType_Kestrune.GiftOpenDoubleReward, "box.Button2XClaimSuccess")]
+    [InlineData(RewardType_Kestrune.FreeSpin, "spin.open")]
+    [InlineData(RewardType_Kestrune.Spin2xClaim, "coins+2000", "toast:2000 Coins Added Successfully")]
+    [InlineData(RewardType_Kestrune.FreeKey, "main.ButtonFreeKeyVideoSuccess")]
+    [InlineData(RewardType_Kestrune.DailyBonus2X, "bonus.2x")]
+    [InlineData(RewardType_Kestrune.FreeStuff, "coins+500")]
+    [InlineData(RewardType_Kestrune.GiveHoverboard, "hero.GiveSkis")]
+    [InlineData(RewardType_Kestrune.Olivia, "hero.GiveOlivia")]
+    [InlineData(RewardType_Kestrune.Twinkle, "hero.GiveTwinkle")]
+    [InlineData(RewardType_Kestrune.MiniGameGainAccess, "event.access")]
+    [InlineData(RewardType_Kestrune.MiniGameClaim, "event.claim")]
+    [InlineData(RewardType_Kestrune.MiniGamePlayAgain, "event.again")]
+    [InlineData(RewardType_Kestrune.Boost, "main.ClickBoostGame")]
+    [InlineData(RewardType_Kestrune.EndPlayAgain, "end.ButtonPlayClick")]
+    [InlineData(RewardType_Kestrune.Mystery, "main.ShowMysterypanel")]
+    [InlineData(RewardType_Kestrune.TryOnceVeruzire, "hero.ButtonHeroTempUnlock")]
+    [InlineData(RewardType_Kestrune.TryOnceHoverboard, "hero.ButtonHoverboardTempUnlock", "skis+1")]
+    [InlineData((RewardType_Kestrune)26)]
+    public void EachKindPaysAsItsRowSaysAndOnlyOnce(RewardType_Kestrune kind, params string[] effects)
     {
-        facade.RewardPlacement = kind;
+        var rig = new Rig(services);
+        rig.Facade.ShowRewardedVideoAd(kind);
         BridgeManager_Kestrune.Instance!.MainThreadOnRewardedFinished();
+        BridgeManager_Kestrune.Instance!.MainThreadOnRewardedFinished();
+
+        Assert.Equal(effects, rig.Effects());
+        Assert.True(Modules.isRewardedVideo);
     }
 
     [Theory]
-    [InlineData(RewardType_Kestrune.Coins, 200, "200 Coins Added Successfully !")]
-    [InlineData(RewardType_Kestrune.Get250Coins, 250, "250 Coins Added Successfully !")]
-    public void CoinRewardsAddSaveRefreshAndToast(RewardType_Kestrune kind, int amount, string key)
+    [InlineData(true, "bonus.2x")]
+    [InlineData(false)]
+    public void ReviveWithoutTheReviveDialogDoublesTheDailyBonusWhenItIsOpen(bool dailyBonus, params string[] effects)
     {
-        ServicesFixture.UseTable($"key\tEN\n{key}\tYou got {amount}!\n");
+        var rig = new Rig(services, reviveDialog: false, dailyBonus: dailyBonus);
+        rig.Facade.ShowRewardedVideoAd(RewardType_Kestrune.Revive);
+        BridgeManager_Kestrune.Instance!.MainThreadOnRewardedFinished();
+        Assert.Equal(effects, rig.Effects());
+    }
+
+    [Fact]
+    public void ANewRequestPaysAgain()
+    {
+        var rig = new Rig(services);
+        rig.Facade.ShowRewardedVideoAd(RewardType_Kestrune.Coins);
+        BridgeManager_Kestrune.Instance!.MainThreadOnRewardedFinished();
+        rig.Facade.ShowRewardedVideoAd(RewardType_Kestrune.Coins);
+        BridgeManager_Kestrune.Instance!.MainThreadOnRewardedFinished();
+        Assert.Contains("coins+400", rig.Effects());
+    }
+
+    [Fact]
+    public void CoinRewardsSaveAndRefreshTheCounters()
+    {
+        ServicesFixture.UseTable("key\tEN\n200 Coins Added Successfully !\tYou got 200!\n");
         var facade = services.MakeFacade();
         var toast = new SceneObject("Toast");
         var label = new SceneObject("Text", toast.Transform).AddComponent<Engine.UI.Text>();
@@ -52,13 +206,12 @@ public sealed class RewardDispatchTests : IDisposable
         Modules.DataUpdaterEvent += () => refreshed++;
         Modules.totalCoin = 10;
 
-        Pay(facade, kind);
+        facade.ShowRewardedVideoAd(RewardType_Kestrune.Coins);
+        BridgeManager_Kestrune.Instance!.MainThreadOnRewardedFinished();
 
-        Assert.Equal(10 + amount, Modules.totalCoin);
-        Assert.Equal((10 + amount).ToString(), SaveLoadData.LoadData("SaveCoin", true));
+        Assert.Equal("210", SaveLoadData.LoadData("SaveCoin", true));
         Assert.Equal(1, refreshed);
-        Assert.Equal($"You got {amount}!", label.Value);
-        Assert.True(Modules.isRewardedVideo);
+        Assert.Equal("You got 200!", label.Value);
     }
 
     [Theory]
@@ -68,20 +221,9 @@ public sealed class RewardDispatchTests : IDisposable
     {
         var facade = services.MakeFacade();
         Time.TimeScale = before;
-        Pay(facade, RewardType_Kestrune.Hammer);
+        facade.ShowRewardedVideoAd(RewardType_Kestrune.Hammer);
+        BridgeManager_Kestrune.Instance!.MainThreadOnRewardedFinished();
         Assert.Equal(after, Time.TimeScale);
-    }
-
-    [Fact]
-    public void HammerAndMysteryChangeNothingButTheVideoFlag()
-    {
-        var facade = services.MakeFacade();
-        Pay(facade, RewardType_Kestrune.Hammer);
-        Pay(facade, RewardType_Kestrune.Mystery);
-        Pay(facade, (RewardType_Kestrune)26);
-        Assert.Equal(0, Modules.totalCoin);
-        Assert.Equal(5, Modules.totalSkis);
-        Assert.True(Modules.isRewardedVideo);
     }
 
     [Fact]
@@ -93,75 +235,6 @@ public sealed class RewardDispatchTests : IDisposable
         Assert.Equal(1f, Time.TimeScale);
         Assert.True(Modules.isRewardedVideo);
         Assert.Equal(0, Modules.totalCoin);
-    }
-
-    [Fact]
-    public void ReviveGoesToTheReviveDialogWhenItExists()
-    {
-        var facade = services.MakeFacade();
-        Pay(facade, RewardType_Kestrune.Revive);
-
-        var dialog = new SceneObject("MesSaveMe");
-        MessageSaveMe.Instance = dialog.AddComponent<MessageSaveMe>();
-        var recorder = dialog.AddComponent<SuccessRecorder>();
-        Pay(facade, RewardType_Kestrune.Revive);
-
-        Assert.Equal(new[] { "ReviveSuccess" }, recorder.Calls);
-    }
-
-    [Fact]
-    public void PageRewardsReachThePageUnderItsRoot()
-    {
-        var facade = services.MakeFacade();
-        var results = PageRoot("MainCamera", out var resultsRoot);
-        var box = PageRoot("MainCamera", out var boxRoot);
-
-        var mainRoot = new SceneObject("MainGame");
-        var content = new SceneObject("CamContent", mainRoot.Transform);
-        var camera = new SceneObject("MainCamera", content.Transform);
-        var main = camera.AddComponent<PageMainGame>();
-        var mainRecorder = camera.AddComponent<SuccessRecorder>();
-        // Set after the main page, whose creation publishes its own (here empty) page roots.
-        Modules.containAchievement = resultsRoot;
-        Modules.containOpenBox = boxRoot;
-        Modules.containMainGame = mainRoot;
-        PageMainGame.Instance = main;
-
-        Pay(facade, RewardType_Kestrune.DoubleReward);
-        Pay(facade, RewardType_Kestrune.ResultsFreeCoins);
-        Pay(facade, RewardType_Kestrune.GiftOpenDoubleReward);
-        Pay(facade, RewardType_Kestrune.MenuFreeCoins);
-        Pay(facade, RewardType_Kestrune.FreeKey);
-        Pay(facade, RewardType_Kestrune.Boost);
-
-        Assert.Equal(new[] { "DoubleCoinsSuccess", "FreeCoinSuccess" }, results.Calls);
-        Assert.Equal(new[] { "Button2XClaimSuccess" }, box.Calls);
-        Assert.Equal(new[] { "FreeCoinsSuccess", "ButtonFreeKeyVideoSuccess", "ClickBoostGame" }, mainRecorder.Calls);
-    }
-
-    [Fact]
-    public void FreeHoverboardIsSavedAtOnce()
-    {
-        var facade = services.MakeFacade();
-        Pay(facade, RewardType_Kestrune.FreeHoverboard);
-        Assert.Equal(6, Modules.totalSkis);
-        Assert.Equal("6", SaveLoadData.LoadData("SaveSkis", true));
-    }
-
-    [Fact]
-    public void MiniGameRewardsRaiseTheirEvents()
-    {
-        var facade = services.MakeFacade();
-        var raised = new List<string>();
-        Modules.MiniGameGainAccess += () => raised.Add("access");
-        Modules.MiniGameRewardChanged += () => raised.Add("claim");
-        Modules.MiniGamePlayAgain += () => raised.Add("again");
-
-        Pay(facade, RewardType_Kestrune.MiniGameGainAccess);
-        Pay(facade, RewardType_Kestrune.MiniGameClaim);
-        Pay(facade, RewardType_Kestrune.MiniGamePlayAgain);
-
-        Assert.Equal(new[] { "access", "claim", "again" }, raised);
     }
 
     [Fact]

@@ -81,6 +81,43 @@ public sealed class RewardedVideoTests : IDisposable
     }
 
     [Fact]
+    public void AVideoReportedByBothCompletionPathsPaysOnce()
+    {
+        var second = new SceneObject("IronSource").AddComponent<IronSourceHandler>();
+        new SceneObject("MainThread").AddComponent<MainThread>();
+        WaitForVideo();
+        facade.ShowRewardedVideoAd(RewardType_Kestrune.Coins);
+        services.Host.StepSeconds(ads.VideoSeconds + 0.1f);
+        Assert.Equal(200, Modules.totalCoin);
+
+        second.RewardedVideoAdRewardedEvent("Coins");
+        second.RewardedVideoAdClosedEvent();
+        services.Host.StepSeconds(0.5f);
+        Assert.Equal(200, Modules.totalCoin);
+    }
+
+    [Fact]
+    public void TheBackKeyClosesAPlayingVideoEarlyAndLeavesThePageUnderIt()
+    {
+        var root = facade.SceneObject;
+        root.AddComponent<KestruneLibHandler_Kestrune>();
+        var stack = root.AddComponent<StackManager>();
+        Game.Scenes.ServiceInterfaces.VideoOverlay(ads);
+        var page = new SceneObject("Page");
+        page.AddComponent<BackStackEntry>().close = () => page.SetActive(false);
+        WaitForVideo();
+        facade.ShowRewardedVideoAd(RewardType_Kestrune.Coins);
+        services.Host.Step();
+
+        services.Host.PressKey(Key.Escape);
+        services.Host.StepSeconds(ads.VideoSeconds);
+        Assert.False(ads.IsShowingVideo);
+        Assert.Equal(0, Modules.totalCoin);
+        Assert.True(page.ActiveSelf);
+        Assert.Same(page.GetComponent<BackStackEntry>()!.Entry, stack.Top);
+    }
+
+    [Fact]
     public void ASecondManagerRemovesItself()
     {
         var second = new SceneObject("Ads2").AddComponent<WistmoorAdsManager>();

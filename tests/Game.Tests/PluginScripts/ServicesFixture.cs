@@ -22,6 +22,9 @@ public sealed class ServicesFixture : IDisposable
         LocalGamesService.Instance = new LocalGamesService();
         LocalAppPlatformService.Instance = new LocalAppPlatformService();
         NoOpReviewService.Instance = new NoOpReviewService();
+        LocalAnalyticsServices.Instance = new LocalAnalyticsServices();
+        // Location stays off, as on a desktop without configured location.
+        DesktopLocationService.Instance = new DesktopLocationService();
     }
 
     /// <summary>A facade with the bridge and the analytics dispatcher, as the first scene holds them.</summary>
@@ -76,6 +79,11 @@ public sealed class ServicesFixture : IDisposable
         LoginHandler.ClearEvents();
         GooglePlayGamesHandler.Instance = null;
         KestruneLibHandler_Kestrune.Instance = null;
+        LocationServiceHandler.ResetForTests();
+        LocationServiceHandler.ClearEvent();
+        AndroidRunTimePermissionManager.ResetForTests();
+        AdjustAnalytics_Kestrune.Instance = null;
+        LocalNotificationHandler_Kestrune.Instance = null;
         RatePopUp_Kestrune.Instance = null;
         global::Game.state.GameDataHandler.Instance = null;
         MessageSaveMe.Instance = null;

@@ -116,4 +116,36 @@ public sealed class SignInTests : IDisposable
         bridge.FacebookOnSignInEvent(false);
         Assert.Equal("Log In", label.Value);
     }
+
+    [Fact]
+    public void TheServicesScreensAreListsThatTheCloseButtonAndTheBackKeyClose()
+    {
+        var facade = services.MakeFacade(online: true);
+        var root = facade.SceneObject;
+        root.AddComponent<GooglePlayGamesHandler>();
+        root.AddComponent<KestruneLibHandler_Kestrune>();
+        root.AddComponent<StackManager>();
+        var overlay = Game.Scenes.ServiceInterfaces.GamesScreens(LocalGamesService.Instance);
+        facade.PushScoreToLeaderboard(GamesServiceIds.LeaderboardTopRun, 4200);
+        facade.UnlockAchievment(GamesServiceIds.PlayCountAchievements[0]);
+        LocalGamesService.Instance.ReportProgress(GamesServiceIds.PlayCountAchievements[1], 40, null);
+        services.Host.Step();
+
+        facade.ShowLeaderboard();
+        services.Host.Step(2);
+        Assert.True(overlay.screen!.ActiveSelf);
+        Assert.Equal("Top run:  4200", overlay.rows[0].Value);
+        Assert.False(overlay.rows[1].SceneObject.ActiveSelf);
+        overlay.Close();
+        Assert.False(overlay.screen.ActiveSelf);
+
+        facade.ShowAcheivments();
+        services.Host.Step(2);
+        Assert.Equal("ACHIEVEMENTS", overlay.title!.Value);
+        Assert.Equal(new[] { "First run:  Unlocked", "10 runs:  40%", "50 runs:  Locked" }, overlay.rows.Take(3).Select(r => r.Value));
+        services.Host.PressKey(Key.Escape);
+        services.Host.Step(2);
+        Assert.False(overlay.screen.ActiveSelf);
+        Assert.Equal(GamesScreen.None, LocalGamesService.Instance.OpenScreen);
+    }
 }

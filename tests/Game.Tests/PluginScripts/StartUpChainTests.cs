@@ -73,6 +73,56 @@ public sealed class StartUpChainTests : IDisposable
     }
 
     [Fact]
+    public void AnOnlineStartFetchesThePartnerCouponOnceTheDocumentsAreRead()
+    {
+        using var server = new LoopbackServer(new()
+        {
+            ["/"] = "ok",
+            ["/time.php"] = "20-12-2026#13:05:09",
+            ["/coupon.json"] = "{\"coupon_code\":\"PIP-42\",\"discount\":10,\"expiry_date\":\"2026-12-31\"}",
+        });
+        // The packaged documents, with the coupon address on this machine.
+        string packaged = Path.Combine(services.Game.Data, "packaged");
+        Directory.CreateDirectory(packaged);
+        string shipped = Path.Combine(AppContext.BaseDirectory, "data");
+        File.Copy(Path.Combine(shipped, "CommonData.txt"), Path.Combine(packaged, "CommonData.txt"));
+        Assert.True(Json.TryParse(File.ReadAllText(Path.Combine(shipped, "BaseData.txt")), out BaseData? baseData));
+        baseData!.couponCodeL = server.Url("/coupon.json");
+        File.WriteAllText(Path.Combine(packaged, "BaseData.txt"), Json.Write(baseData));
+        AppPaths.Override(services.Game.Data, packaged);
+        GameSettings.Current = new GameSettings { ProbeUrl = server.Url("/"), MakerHost = server.Url("") };
+        var facade = FirstScene();
+        var coupons = facade.SceneObject.AddComponent<PipkinfolkHandler>();
+
+        Assert.True(services.StepUntilReal(() => coupons.PipkinfolkCoupon.coupon_code == "PIP-42"));
+        Assert.True(facade.isInternetAvailable);
+        Assert.Equal(new DateTime(2026, 12, 31), coupons.expiryDate);
+    }
+
+    [Fact]
+    public void TheDefaultDocumentsAreThePackagedOnesAndAreLoggedSharedFirst()
+    {
+        string shipped = Path.Combine(AppContext.BaseDirectory, "data");
+        Assert.True(Json.TryParse(File.ReadAllText(Path.Combine(shipped, "CommonData.txt")), out CommonData? common));
+        Assert.True(Json.TryParse(File.ReadAllText(Path.Combine(shipped, "BaseData.txt")), out BaseData? baseData));
+        // The packaged per-game document adds the coupon address, which the reference content leaves open.
+        baseData!.couponCodeL = null;
+        Assert.Equal(Json.Write(PluginManager.DefaultCommonData()), Json.Write(common));
+        Assert.Equal(Json.Write(PluginManager.DefaultBaseData()), Json.Write(baseData));
+
+        var facade = services.MakeFacade();
+        var lines = new List<string>();
+        Action<LogLevel, string> sink = (_, message) => lines.Add(message);
+        Log.AddSink(sink);
+        try { facade.CreateDefaultServerJSON(); }
+        finally { Log.RemoveSink(sink); }
+        Assert.Equal(2, lines.Count);
+        Assert.StartsWith("{", lines[0]);
+        Assert.Contains("\"MenuAd\"", lines[0]);
+        Assert.Contains("\"InterstitialAdsShowingType\"", lines[1]);
+    }
+
+    [Fact]
     public void ProbeGivesUpAfterItsTimeOut()
     {
         // A server that accepts the connection and never answers.

@@ -64,7 +64,7 @@ public sealed partial class LaunchTests : IDisposable
     {
         Launch();
 
-        Assert.Equal([SceneNames.Splash, SceneNames.Base, SceneNames.Loading, SceneNames.MainGame], scenes);
+        Assert.Equal([SceneNames.Splash, SceneNames.Base, SceneNames.Login, SceneNames.Loading, SceneNames.MainGame], scenes);
         var facade = PluginManager.Instance!;
         Assert.False(facade.IsDestroyed);
         Assert.False(facade.isInternetAvailable);

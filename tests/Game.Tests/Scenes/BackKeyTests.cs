@@ -1,0 +1,83 @@
+using Engine;
+using Game.pages;
+using Game.PluginScripts;
+using Game.Services;
+using Game.state;
+
+namespace Game.Tests.Scenes;
+
+/// <summary>The back key in the game as it launches: it closes what is open first, pauses a run, and asks to quit only at the menu.</summary>
+[Collection("Modules")]
+public sealed class BackKeyTests : IDisposable
+{
+    private readonly LaunchedGame game = new();
+
+    public void Dispose() => game.Dispose();
+
+    private DesktopNativeLibrary Library => (DesktopNativeLibrary)KestruneLibHandler_Kestrune.Instance!.nativeFunctionalities!;
+
+    private void Back()
+    {
+        game.Host.PressKey(Key.Escape);
+        game.Host.StepSeconds(0.5f);
+    }
+
+    private static bool Shown(SceneObject? o) => o != null && o.ActiveInHierarchy;
+
+    [Fact]
+    public void AtTheMenuTheBackKeyClosesTheOpenDialogFirstAndOnlyThenAsksToQuit()
+    {
+        Assert.True(SimulatedPlay.ReachMenu(game.Host, fromLaunch: true), "the menu never came");
+        var page = PageMainGame.Instance!;
+
+        Back();
+        Assert.Equal("Do you want to exit?", Library.OpenMessage);
+        Assert.True(Shown(World.Current.FindFirstObjectOfType<NativeAlertOverlay>()!.screen));
+        // A second press closes the question, as "No" does.
+        Back();
+        Assert.False(Library.IsOpen);
+        Assert.False(World.Current.QuitRequested);
+
+        page.ButtonOnlineClick();
+        page.ButtonSettingClick();
+        game.Host.StepSeconds(0.5f);
+        Back();
+        Assert.False(Shown(page.mesSetting));
+        Assert.True(Shown(page.findOpponentsBox));
+        Back();
+        Assert.False(Shown(page.findOpponentsBox));
+        Assert.False(Library.IsOpen);
+
+        Back();
+        Assert.True(Library.IsOpen);
+        Library.Answer(true);
+        Assert.True(World.Current.QuitRequested);
+    }
+
+    [Fact]
+    public void InARunTheBackKeyPausesThenClosesThePausesDialogsAndTheRunGoesOn()
+    {
+        Assert.True(SimulatedPlay.StartRun(game.Host, fromLaunch: true), "the run never started");
+        var page = PageMainGame.Instance!;
+        game.Host.StepSeconds(1f);
+
+        Back();
+        Assert.True(Shown(page.mesPauseGame));
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.False(Library.IsOpen);
+
+        // The settings opened from the pause dialog close first.
+        page.ButtonSettingClick();
+        game.Host.StepSeconds(0.5f);
+        Back();
+        Assert.False(Shown(page.mesSetting));
+        Assert.True(Shown(page.mesPauseGame));
+
+        Back();
+        Assert.False(Shown(page.mesPauseGame));
+        Assert.True(game.Host.StepUntil(() => Time.TimeScale == 1f && !Shown(page.mesCountTime), 60 * 10), "the run never went on");
+        Assert.Equal(StatusGame.play, Modules.statusGame);
+        Assert.False(Library.IsOpen);
+        Assert.Empty(StackManager.Current!.pages);
+    }
+}
