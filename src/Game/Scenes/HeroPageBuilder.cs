@@ -63,6 +63,7 @@ public static class HeroPageBuilder
         page.panelBuySkis = SkisPanel(t, page);
         Shared(t, page);
         Navigation(t, page);
+        DialogsBuilder.Back(canvas.SceneObject, page.ClosePage);
         return root;
     }
 

@@ -51,6 +51,7 @@ public static class ShopPageBuilder
         page.panelUpgrades = UpgradesPanel(t, page);
         page.panelUpgrades.SetActive(false);
         Navigation(t, page);
+        DialogsBuilder.Back(canvas.SceneObject, page.ButtonBackClick);
         return root;
     }
 

@@ -55,6 +55,29 @@ public sealed class BackKeyTests : IDisposable
     }
 
     [Fact]
+    public void TheBackKeyLeavesTheHeroPageAndTheShopForTheMenu()
+    {
+        Assert.True(SimulatedPlay.ReachMenu(game.Host, fromLaunch: true), "the menu never came");
+        var page = PageMainGame.Instance!;
+
+        page.ButtonHeroClick();
+        game.Host.StepSeconds(0.5f);
+        Assert.True(Shown(Modules.containHeroConstruct));
+        Back();
+        Assert.False(Shown(Modules.containHeroConstruct));
+        Assert.True(Shown(Modules.containMainGame));
+        Assert.False(Library.IsOpen);
+
+        page.ButtonShopClick();
+        game.Host.StepSeconds(0.5f);
+        Assert.True(Shown(Modules.containShopItem));
+        Back();
+        Assert.False(Shown(Modules.containShopItem));
+        Assert.True(Shown(Modules.containMainGame));
+        Assert.False(Library.IsOpen);
+    }
+
+    [Fact]
     public void InARunTheBackKeyPausesThenClosesThePausesDialogsAndTheRunGoesOn()
     {
         Assert.True(SimulatedPlay.StartRun(game.Host, fromLaunch: true), "the run never started");
