@@ -53,11 +53,7 @@ public sealed class PlacementTests : IDisposable
         ["UpgradesController"] = "waiting for the shop page",
         ["shoppanel"] = "waiting for the shop page",
 
-        // Waiting for the missions, daily bonus, spin wheel, gifts and server records.
-        ["MissionsControllerSG"] = "waiting for the missions page",
-        ["MissionData"] = "waiting for the missions page",
-        ["MissionsController"] = "waiting for the server mission",
-        ["ChallengeController"] = "waiting for the daily challenge",
+        // Waiting for the daily bonus, spin wheel and gifts.
         ["DailyBonusManager"] = "waiting for the daily-bonus page",
         ["DailySpinHandler"] = "waiting for the spin-wheel page",
         ["FreeStuffController"] = "waiting for the free-stuff page",
