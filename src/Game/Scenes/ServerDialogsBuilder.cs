@@ -4,6 +4,7 @@ using Engine.UI;
 using Game.MultiLanguage;
 using Game.pages;
 using Game.progression;
+using Game.Scenes.PowerUps;
 
 namespace Game.Scenes;
 
@@ -32,6 +33,17 @@ internal static class ServerDialogsBuilder
             colour: InterfaceKit.Accent);
         challenge.textValueText = word;
     }
+
+    /// <summary>The reward icons by kind (coins, keys, hoverboards, head starts, score boosters), for the resources' bonus list.</summary>
+    public static List<Sprite> RewardIcons() =>
+    [
+        new IconPainter().Circle(0.5f, 0.5f, 0.42f, InterfaceKit.Accent).Circle(0.5f, 0.5f, 0.3f, Color.FromBytes(255, 225, 110))
+            .Rect(0.45f, 0.3f, 0.55f, 0.7f, InterfaceKit.Accent, 0.03f).ToSprite("IconBonusCoins"),
+        new IconPainter().Ring(0.34f, 0.5f, 0.1f, 0.22f, InterfaceEffects.KeyColour, (_, _) => true)
+            .Rect(0.5f, 0.45f, 0.9f, 0.55f, InterfaceEffects.KeyColour, 0.02f).Rect(0.74f, 0.55f, 0.82f, 0.7f, InterfaceEffects.KeyColour)
+            .ToSprite("IconBonusKeys"),
+        PowerUpIcons.Hoverboard(), PowerUpIcons.HeadStart(), PowerUpIcons.ScoreBooster(),
+    ];
 
     // The item to collect and its count, then the reward and its amount.
     private static void MissionContent(MissionsController missions)

@@ -46,13 +46,6 @@ public sealed class MissionsSceneTests : IDisposable
         Assert.True(PageMainGame.Instance!.mesMissions!.ActiveInHierarchy);
     }
 
-    private static GameData SavedRecord()
-    {
-        BackgroundFileWriter.Flush();
-        Assert.True(NrbfRead.TryLoadFile(GameConstants_Kestrune.LocalGameDataPath, out var record));
-        return GameData.FromRecord(record);
-    }
-
     [Fact]
     public void ARunCreditsTheFirstSetAndItsClaimIsPaidOnceAndStaysSpent()
     {
@@ -85,8 +78,8 @@ public sealed class MissionsSceneTests : IDisposable
         Assert.Equal(before + reward, Modules.totalCoin);
         Assert.True(coins.mCompletedStamp!.ActiveSelf);
         // Written at once, not only at pause or quit: a relaunch finds the claim spent.
-        Assert.Equal(2, SavedRecord().MissionAchievedStatus[(int)Missions.Coins]);
-        Assert.Equal(1, SavedRecord().MissionCompleted);
+        Assert.Equal(2, LaunchTests.ReadSaveFile().MissionAchievedStatus[(int)Missions.Coins]);
+        Assert.Equal(1, LaunchTests.ReadSaveFile().MissionCompleted);
 
         coins.ButtonClaimClick();
         Assert.Equal(before + reward, Modules.totalCoin);
