@@ -149,4 +149,10 @@ public sealed partial class AllLanguages : Component
     public static readonly List<string> otherTapContinue = lists.List(nameof(otherTapContinue), ListLanguageCount);
     public static readonly List<List<string>> otherNameItemBonus = lists.Nested(nameof(otherNameItemBonus), 5, TableLanguageCount);
     public static readonly List<List<string>> otherInfoItemBonus = lists.Nested(nameof(otherInfoItemBonus), 5, TableLanguageCount);
+    public static readonly List<string> menuGoals = lists.List(nameof(menuGoals), ListLanguageCount);
+    public static readonly List<string> missionClaim = lists.List(nameof(missionClaim), ListLanguageCount);
+    public static readonly List<string> missionSkip = lists.List(nameof(missionSkip), ListLanguageCount);
+    public static readonly List<string> missionDone = lists.List(nameof(missionDone), ListLanguageCount);
+    public static readonly List<string> missionBarNote = lists.List(nameof(missionBarNote), ListLanguageCount);
+    public static readonly List<string> missionBonusNote = lists.List(nameof(missionBonusNote), ListLanguageCount);
 }

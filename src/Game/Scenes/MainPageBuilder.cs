@@ -44,6 +44,7 @@ public static class MainPageBuilder
         Sounds(resources);
         PowerUps.PowerUpInterface.FillIcons(resources);
         GoalModels.Fill(resources, holder.Transform);
+        resources.listIconBonus = ServerDialogsBuilder.RewardIcons();
     }
 
     // The synthesised sounds stand for the game's clips, each where it fits best.
@@ -92,6 +93,8 @@ public static class MainPageBuilder
         SettingsDialogsBuilder.Build(canvas.Transform, page, root.Transform.Find("CurvedWorld")?.SceneObject);
         InterfaceEffects.Diagnostics();
         MenuDialogsBuilder.Build(canvas.Transform, page);
+        ServerDialogsBuilder.Build(canvas.Transform, page);
+        MissionsPageBuilder.Build(canvas.Transform, page);
         RunPopupsBuilder.Build(canvas.Transform, page);
         HeroParticlesBuilder.Build(camera, page);
         return page;

@@ -14,6 +14,8 @@ public sealed class RowLayout : Behaviour
 {
     /// <summary>Width given to each child, in the parent's units.</summary>
     public float spacing = 30f;
+    /// <summary>Lays the children top to bottom instead, each <see cref="spacing"/> high (the missions page's list).</summary>
+    public bool vertical;
 
     private int laidKey;
     private bool laid;
@@ -43,15 +45,19 @@ public sealed class RowLayout : Behaviour
         int shown = 0;
         for (int i = 0; i < t.ChildCount; i++)
             if (IsLaid(t.GetChild(i))) shown++;
-        float x = -0.5f * spacing * (shown - 1);
+        float at = 0.5f * spacing * (shown - 1);
+        float step = vertical ? -spacing : spacing;
+        if (!vertical) at = -at;
         for (int i = 0; i < t.ChildCount; i++)
         {
             var child = t.GetChild(i);
             if (!IsLaid(child)) continue;
             var layout = child.SceneObject.GetComponent<RectLayout>();
-            if (layout != null) layout.AnchoredPosition = new Vector2(x, layout.AnchoredPosition.Y);
-            else child.LocalPosition = new Vector3(x, child.LocalPosition.Y, child.LocalPosition.Z);
-            x += spacing;
+            if (layout != null)
+                layout.AnchoredPosition = vertical ? new Vector2(layout.AnchoredPosition.X, at) : new Vector2(at, layout.AnchoredPosition.Y);
+            else if (vertical) child.LocalPosition = new Vector3(child.LocalPosition.X, at, child.LocalPosition.Z);
+            else child.LocalPosition = new Vector3(at, child.LocalPosition.Y, child.LocalPosition.Z);
+            at += step;
         }
     }
 

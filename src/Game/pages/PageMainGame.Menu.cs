@@ -134,7 +134,12 @@ public partial class PageMainGame
         OpenDialog(challengeBox);
     }
 
-    public void ButtonMissionClick() => SetShown(mesMissions, true);
+    public void ButtonMissionClick()
+    {
+        ButtonSound();
+        MissionsControllerSG.Instance?.UpdateLanguage();
+        OpenDialog(mesMissions);
+    }
 
     public void ButtonMissionsCloseClick() => SetShown(mesMissions, false);
 
@@ -367,6 +372,7 @@ public partial class PageMainGame
         Label(textTapToPlay, AllLanguages.menuTapToPlay, i, false);
         Label(textButMission, AllLanguages.menuMissions, i, false);
         Label(textButChallenge, AllLanguages.menuChallenge, i, false);
+        Label(textButGoals, AllLanguages.menuGoals, i, false);
         Label(textButUpVideo, AllLanguages.menuUpVideo, i, false);
         Label(textButTopRun, AllLanguages.menuTopRun, i, false);
         Label(textButHero, AllLanguages.menuHero, i, false);

@@ -68,6 +68,8 @@ public partial class PageMainGame : Behaviour
     public Text? textCoinPlay, textScorePlay, textXPointPlay, textHighScore;
     public Text? textNeedKeys, fbStatusText;
     public Text? textTapToPlay, textButMission, textButChallenge, textButUpVideo, textButTopRun, textButHero, textButShop, textButOnline;
+    /// <summary>The label of the menu's button to the missions page.</summary>
+    public Text? textButGoals;
     public Text? textButApply, textButCancel, textFindOpponents, textTitleBonusFirst, textContentBonusFirst, textButtonBonusFirst, textNoteGetFree;
     #endregion
 
@@ -364,6 +366,8 @@ public partial class PageMainGame : Behaviour
         SetShown(Modules.containScratchCard, false);
 
         GetComponent<ChallengeController>()?.StartShowMessage(false);
+        // The day's mission is fetched, or shown from what was saved, at the same moments as the challenge.
+        GetComponent<MissionsController>()?.StartShowMessage(false);
 
         UiTexts.Set(textTotalSkis, Number(Modules.totalSkis));
         UiTexts.Set(textTotalKeys, Number(Modules.totalKey));

@@ -40,8 +40,16 @@ public class ChallengeController : ServerRecordDialog
     }
 
     protected override List<string> TitleTexts => AllLanguages.menuChallenge;
+    protected override List<string> InfoTexts => AllLanguages.menuTitleChallenge;
+    protected override List<string> NoteTexts => AllLanguages.menuNoteChallenge;
+    protected override List<string> NoContentTexts => AllLanguages.menuNoChallenge;
+
+    protected override bool IsPlayable(string record) => ServerRecords.IsChallenge(record);
 
     protected override void ResetCounters() => Modules.ResetChallenge();
+
+    /// <summary>The reward amount is drawn once, now, and kept with the record until it is completed or dropped.</summary>
+    protected override void OnTakenIntoUse() => Modules.DrawChallengeAmount();
 
     /// <summary>Starts a download of the day's challenge.</summary>
     public void GetValueChallenge() => StartRoutine(Download());

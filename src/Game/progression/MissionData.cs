@@ -80,20 +80,26 @@ public class MissionData : Behaviour
         }
     }
 
-    /// <summary>The claim face's button: pays the reward, counts the claim, and may draw the next set.</summary>
+    /// <summary>
+    /// The claim face's button: pays the reward of a reached mission, counts the claim, and may draw the next set.
+    /// The claim is written to the save file before the coins are saved and before anything shows it, so neither a
+    /// second tap nor a crash and relaunch can pay it twice.
+    /// </summary>
     public void ButtonClaimClick()
     {
         var data = Data;
         int k = currentMissionIndex;
-        if (data == null || k < 0 || k >= GameData.MissionKinds) return;
+        if (data == null || k < 0 || k >= GameData.MissionKinds || data.MissionAchievedStatus[k] != 1) return;
         data.MissionAchievedStatus[k] = 2;
-        Modules.totalCoin += data.MissionsRewards[k];
-        Modules.SaveCoin();
         data.MissionsCollectedTimes[k] += 1;
+        data.MissionCompleted += 1;
+        Modules.totalCoin += data.MissionsRewards[k];
+        GameDataHandler.Instance?.SaveNow();
+        Modules.SaveCoin();
+
         CheckButtonStatus();
         var controller = MissionsControllerSG.Instance;
-        controller?.ResetNewMissions();
-        data.MissionCompleted += 1;
+        if (controller != null && controller.ResetNewMissions()) GameDataHandler.Instance?.SaveNow();
         controller?.CheckBarFill();
         controller?.CheckReward();
     }

@@ -41,6 +41,11 @@ public class MissionsController : ServerRecordDialog
     }
 
     protected override List<string> TitleTexts => AllLanguages.menuMissions;
+    protected override List<string> InfoTexts => AllLanguages.menuTitleMissions;
+    protected override List<string> NoteTexts => AllLanguages.menuNoteMissions;
+    protected override List<string> NoContentTexts => AllLanguages.menuNoMissions;
+
+    protected override bool IsPlayable(string record) => ServerRecords.IsMission(record, Modules.listMissions.Count);
 
     protected override void ResetCounters() => Modules.ResetMissions();
 

@@ -1,5 +1,8 @@
 using Engine;
+using Engine.Animation;
 using Engine.UI;
+using Game.MultiLanguage;
+using Game.pages;
 using Game.state;
 
 namespace Game.progression;
@@ -26,6 +29,10 @@ public class MissionsControllerSG : Behaviour
     public int[] mMissionTypes = [0, 1];
     /// <summary>Claims modulo the bar's length.</summary>
     public float mValue;
+
+    /// <summary>The page's dialog, which the main page opens with "TriOpen"; the controller's own object stays active.</summary>
+    public SceneObject? mMessageBox;
+    public Text? mTextTitle, mTextBarNote, mTextBonusTitle, mTextBonusNote, mTextBonusClaim;
 
     /// <summary>When the page is created: it becomes the controller.</summary>
     protected override void Awake()
@@ -159,17 +166,18 @@ public class MissionsControllerSG : Behaviour
         }
     }
 
-    /// <summary>After a claim: once all three of the set are claimed, a new set is drawn.</summary>
-    public void ResetNewMissions()
+    /// <summary>After a claim: once all three of the set are claimed, a new set is drawn. True when it was.</summary>
+    public bool ResetNewMissions()
     {
-        if (gameData == null) return;
+        if (gameData == null) return false;
         int claimed = 0;
         for (int k = 0; k < GameData.MissionKinds; k++)
             if (gameData.MissionAchievedStatus[k] == 2) claimed++;
-        if (claimed <= 2) return;
+        if (claimed <= 2) return false;
         for (int k = 0; k < GameData.MissionKinds; k++) gameData.MissionsData[k] = 0;
         SetNewMissions();
         ShowMissions();
+        return true;
     }
 
     /// <summary>The bar shows the claims since its last end.</summary>
@@ -202,5 +210,45 @@ public class MissionsControllerSG : Behaviour
         if (gameData == null) return;
         for (int k = 0; k < GameData.MissionKinds; k++) gameData.MissionsData[k] = 0;
         CheckMissions();
+    }
+
+    /// <summary>The page's labels and its missions' face words in the current list language; called before the page opens.</summary>
+    public void UpdateLanguage()
+    {
+        int i = Modules.indexLanguage;
+        Label(mTextTitle, AllLanguages.menuGoals, i, AllLanguages.listFontLangA);
+        Label(mTextBarNote, AllLanguages.missionBarNote, i, AllLanguages.listFontLangB);
+        Label(mTextBonusTitle, AllLanguages.playBonusTitle, i, AllLanguages.listFontLangA);
+        Label(mTextBonusNote, AllLanguages.missionBonusNote, i, AllLanguages.listFontLangB);
+        Label(mTextBonusClaim, AllLanguages.missionClaim, i, AllLanguages.listFontLangA);
+        for (int k = 0; k < mAllMissions.Count; k++)
+        {
+            var panel = mAllMissions[k].Exists() ? mAllMissions[k].GetComponent<MissionData>() : null;
+            if (panel == null) continue;
+            Label(FaceWord(panel.mClaim), AllLanguages.missionClaim, i, AllLanguages.listFontLangA);
+            Label(FaceWord(panel.mSkip), AllLanguages.missionSkip, i, AllLanguages.listFontLangA);
+            Label(FaceWord(panel.mCompletedStamp), AllLanguages.missionDone, i, AllLanguages.listFontLangA);
+        }
+    }
+
+    /// <summary>The page's close button (and the one way to close it): button sound, then "TriClose".</summary>
+    public void ButtonCloseClick()
+    {
+        Modules.PlayAudioClipFree(Modules.audioButton, false);
+        if (!mMessageBox.Exists()) return;
+        var animator = mMessageBox!.GetComponent<Animator>();
+        if (animator != null && animator.Controller != null && animator.IsActiveAndEnabled) animator.SetTrigger("TriClose");
+        else mMessageBox.SetActive(false);
+    }
+
+    // A face's word is its label child "Text".
+    private static Text? FaceWord(SceneObject? face) =>
+        face.Exists() ? face!.Transform.Find("Text")?.SceneObject.GetComponent<Text>() : null;
+
+    private static void Label(Text? label, IReadOnlyList<string> texts, int index, IReadOnlyList<Font> fonts)
+    {
+        if (!label.Exists()) return;
+        UiTexts.SetFont(label, fonts, index);
+        label!.Value = UiTexts.Of(texts, index);
     }
 }

@@ -30,6 +30,9 @@ public abstract class ServerRecordDialog : Behaviour
 
     /// <summary>Longest reply read: a record is a few short fields.</summary>
     public const int RecordMaxBytes = 4096;
+
+    /// <summary>Seconds after which a download that has not ended is given up, as if the server were not there.</summary>
+    public float requestTimeout = 30f;
     public Text? textTitle, textInfo, textNote, textNoContent, textApplyCancel;
 
     /// <summary>Fields a record of this kind has.</summary>
@@ -48,9 +51,25 @@ public abstract class ServerRecordDialog : Behaviour
     /// <summary>Take the next accepted record into use without a tap.</summary>
     protected abstract bool AutoGet { get; set; }
     protected abstract List<string> TitleTexts { get; }
+    protected abstract List<string> InfoTexts { get; }
+    protected abstract List<string> NoteTexts { get; }
+    protected abstract List<string> NoContentTexts { get; }
+
+    /// <summary>Whether a record, from the server or the saved values, is one the game can play.</summary>
+    protected abstract bool IsPlayable(string record);
 
     /// <summary>The run's counters start again from the record in use.</summary>
     protected abstract void ResetCounters();
+
+    /// <summary>What taking a record into use settles once (nothing by default).</summary>
+    protected virtual void OnTakenIntoUse() { }
+
+    // Counts the downloads started: only the latest may show its reply, so an older one that ends later cannot
+    // overwrite what a Cancel asked for.
+    private int downloads;
+
+    /// <summary>Downloads started and not yet ended.</summary>
+    public int DownloadsRunning { get; private set; }
 
     /// <summary>Shows a record's content.</summary>
     public abstract void SetValueContent(string dataString);
@@ -61,6 +80,10 @@ public abstract class ServerRecordDialog : Behaviour
         if (updateLanguages) UpdateLanguage();
         HandleFailLoad();
         string inUse = RecordInUse;
+        if (inUse.Length > 0 && !IsPlayable(inUse))
+        {
+            RecordInUse = inUse = "";
+        }
         if (inUse.Length == 0)
         {
             StartRoutine(Download());
@@ -74,12 +97,20 @@ public abstract class ServerRecordDialog : Behaviour
         ResetCounters();
     }
 
-    /// <summary>The title and the button's text in the current list language; the button says Cancel while a record is in use.</summary>
+    /// <summary>
+    /// The title, info, note, no-content and button texts with their fonts in the current list language; the button
+    /// says Cancel while a record is in use.
+    /// </summary>
     public void UpdateLanguage()
     {
         int index = Modules.indexLanguage;
-        SetLabel(textTitle, TitleTexts, index, AllLanguages.listFontLangA);
-        SetLabel(textApplyCancel, RecordInUse.Length > 0 ? AllLanguages.menuCancel : AllLanguages.menuApply, index, AllLanguages.listFontLangA);
+        var headings = AllLanguages.listFontLangA;
+        var notes = AllLanguages.listFontLangB;
+        SetLabel(textTitle, TitleTexts, index, headings);
+        SetLabel(textInfo, InfoTexts, index, notes);
+        SetLabel(textNote, NoteTexts, index, notes);
+        SetLabel(textNoContent, NoContentTexts, index, headings);
+        SetLabel(textApplyCancel, RecordInUse.Length > 0 ? AllLanguages.menuCancel : AllLanguages.menuApply, index, headings);
     }
 
     /// <summary>The no-content state.</summary>
@@ -122,20 +153,24 @@ public abstract class ServerRecordDialog : Behaviour
     /// <summary>The offered record becomes the record in use.</summary>
     protected void TakeIntoUse()
     {
+        if (!IsPlayable(RecordNew)) return;
         SetButton(AllLanguages.menuCancel, colorCancel);
         RecordInUse = RecordNew;
+        OnTakenIntoUse();
         ResetCounters();
         AutoGet = false;
     }
 
     /// <summary>
-    /// Downloads the day's record: tests the request every <see cref="requestTime"/> seconds; the request ends by
-    /// itself after <see cref="maxTime"/>. The reply is accepted when it is a record of the right number of fields and
-    /// not the one completed today.
+    /// Downloads the day's record: tests the request every <see cref="requestTime"/> seconds for up to
+    /// <see cref="maxTime"/>, then waits for it until it ends or <see cref="requestTimeout"/> gives it up. The reply
+    /// is accepted when it is a playable record and not the one completed today; a later download supersedes it.
     /// </summary>
     protected IEnumerator Download()
     {
-        var request = WebRequest.PostForm(Link, [new KeyValuePair<string, string>(TableField, TableName)], maxTime, RecordMaxBytes);
+        int download = ++downloads;
+        DownloadsRunning++;
+        var request = WebRequest.PostForm(Link, [new KeyValuePair<string, string>(TableField, TableName)], Math.Max(requestTimeout, 0.1f), RecordMaxBytes);
         float elapsed = 0f;
         while (!request.IsDone && elapsed < maxTime)
         {
@@ -143,8 +178,11 @@ public abstract class ServerRecordDialog : Behaviour
             yield return new WaitForSeconds(requestTime);
         }
         yield return request;
+        DownloadsRunning--;
+        if (download != downloads) yield break;
 
-        string body = request.Succeeded ? request.Text : "";
+        string body = request.Succeeded ? ServerRecords.Clean(request.Text) : "";
+        if (!request.Succeeded) Log.Info($"{TableName} download failed: {request.Error}");
         if (!Accepts(body))
         {
             HandleFailLoad();
@@ -158,11 +196,11 @@ public abstract class ServerRecordDialog : Behaviour
         if (AutoGet) TakeIntoUse();
     }
 
-    /// <summary>Whether a reply can be offered.</summary>
+    /// <summary>Whether a reply can be offered: a playable record of this kind, not the one completed today.</summary>
     public bool Accepts(string body)
     {
         if (body.Length == 0 || body == "null") return false;
-        if (body.Split(';').Length != FieldCount) return false;
+        if (!IsPlayable(body)) return false;
         return IsNewDay || body != RecordOld;
     }
 

@@ -108,6 +108,12 @@ public sealed class GameDataHandler : Behaviour
         return Json.Write(GameData.FromRecord(record));
     }
 
+    /// <summary>Writes the record in memory now, for a change that must not be lost to a crash (a paid claim).</summary>
+    public void SaveNow()
+    {
+        SetLocalData(GameConstants_Kestrune.LocalGameDataPath, GameData);
+    }
+
     /// <summary>Replaces the record in memory by a fresh one with its defaults.</summary>
     public void InitGameData()
     {

@@ -100,7 +100,8 @@ public static partial class Modules
 
     /// <summary>
     /// The daily challenge from its record: the letters of its word to collect (field 2), its reward kind (field 3)
-    /// and an amount drawn from its range (field 4, "low,high", high excluded); nothing without a record.
+    /// and its amount, drawn from its range (field 4, "low,high", high excluded) when the record was taken into use;
+    /// nothing without a record.
     /// </summary>
     public static void ResetChallenge()
     {
@@ -113,11 +114,24 @@ public static partial class Modules
         listTextColect = new List<string>();
         indexBonusChallenge = IntChallengeBonus(fields.Length > 3 ? fields[3] : "");
 
-        var range = (fields.Length > 4 ? fields[4] : "").Split(',');
-        int low = RecordNumber(range, 0, "challenge reward");
-        int high = RecordNumber(range, 1, "challenge reward");
-        int amount = high > low ? Rng.Range(low, high) : low;
-        totalBonusChallenge = currentDailyChallengeReward = amount;
+        // A saved amount outside the record's range (none saved yet) is drawn now.
+        if (ServerRecords.TryRange(fields.Length > 4 ? fields[4] : "", out int low, out int high)
+            && (dataChallengeAmount < low || dataChallengeAmount >= high))
+            DrawChallengeAmount(low, high);
+        totalBonusChallenge = currentDailyChallengeReward = dataChallengeAmount;
+    }
+
+    /// <summary>Draws the amount of the challenge record in use from its range and saves it; called when the record is taken into use.</summary>
+    public static void DrawChallengeAmount()
+    {
+        var fields = dataChallengeUse.Split(';');
+        if (ServerRecords.TryRange(fields.Length > 4 ? fields[4] : "", out int low, out int high)) DrawChallengeAmount(low, high);
+    }
+
+    private static void DrawChallengeAmount(int low, int high)
+    {
+        dataChallengeAmount = Rng.Range(low, high);
+        SaveDataChallengeAmount();
     }
 
     /// <summary>A reward word as its kind: coins 0, keys 1, hoverboards 2, wings (head starts) 3, scorebooster 4, in any letter case; any other word gives coins.</summary>
@@ -316,36 +330,55 @@ public static partial class Modules
     /// <summary>
     /// Pays a completed mission item, challenge word or bonus box of kind <paramref name="indexBonus"/> with amount
     /// <paramref name="valueBonus"/> (coins in whole hundreds, at least 100; keys without cap; hoverboards, head
-    /// starts and score boosters up to their caps), then shows the reward pop-up. Title and point are not used.
+    /// starts and score boosters up to their caps), records what was paid for the reward pop-up, then shows it.
+    /// Title and point are not used.
     /// </summary>
     public static void BonusMissionsChallenge(int indexBonus, string title, int valueBonus, Vector3 pointShow)
     {
+        int granted = 0;
         switch (indexBonus)
         {
             case RewardCoins:
-                totalCoin += 100 * EngineMath.RoundToInt(Math.Max(valueBonus, 100) / 100f);
+                granted = 100 * EngineMath.RoundToInt(Math.Max(valueBonus, 100) / 100f);
+                totalCoin += granted;
                 SaveCoin();
                 break;
             case RewardKeys:
+                granted = valueBonus;
                 totalKey += valueBonus;
                 SaveKey();
                 break;
             case RewardHoverboards:
-                totalSkis = Math.Min(totalSkis + valueBonus, maxHoverboard);
+                granted = Capped(ref totalSkis, valueBonus, maxHoverboard);
                 SaveSkis();
                 break;
             case RewardHeadStarts:
-                totalHeadStart = Math.Min(totalHeadStart + valueBonus, maxHeadstart);
+                granted = Capped(ref totalHeadStart, valueBonus, maxHeadstart);
                 SaveHeadStart();
                 RebuildBoosterButtons();
                 break;
             case RewardScoreBoosters:
-                totalScoreBooster = Math.Min(totalScoreBooster + valueBonus, maxScorebooster);
+                granted = Capped(ref totalScoreBooster, valueBonus, maxScorebooster);
                 SaveScoreBooster();
                 RebuildBoosterButtons();
                 break;
+            default:
+                indexBonus = -1;
+                break;
         }
+        // The pop-up shows what was paid, whichever goal paid it.
+        grantedBonusKind = indexBonus;
+        grantedBonusAmount = granted;
         if (dailyChallengePopup.Exists()) dailyChallengePopup!.SetActive(true);
+    }
+
+    // Adds up to the cap and gives how much was really added.
+    private static int Capped(ref int total, int add, int cap)
+    {
+        int before = total;
+        // A stock already at or over its cap keeps what it has.
+        total = Math.Max(total, Math.Min(total + add, cap));
+        return total - before;
     }
 
     /// <summary>The free key or free hoverboard button's reward, by <see cref="itemBonusViewAds"/>: a drawn number of hoverboards (capped) or keys.</summary>

@@ -133,6 +133,7 @@ public static partial class Modules
     public static void SaveDataChallenge() => Save("SaveDataChallenge", dataChallengeUse);
     public static void SaveDataMissionsOld() => Save("SaveDataMissionsOld", dataMissionsOld);
     public static void SaveDataChallengeOld() => Save("SaveDataChallengeOld", dataChallengeOld);
+    public static void SaveDataChallengeAmount() => Save("SaveDataChallengeAmount", IntText(dataChallengeAmount));
 
     public static void SaveRateGame() => Save("SaveRateGame", IntText(clickRate));
 
@@ -321,8 +322,20 @@ public static partial class Modules
         }
 
         // 9. The day's mission and challenge.
+        // A saved record the game cannot play (an edited store, a record kept by an older version) is dropped.
         dataMissionsUse = Load("SaveDataMissions", "");
+        if (dataMissionsUse.Length > 0 && !ServerRecords.IsMission(dataMissionsUse, listMissions.Count))
+        {
+            dataMissionsUse = "";
+            SaveDataMissions();
+        }
         dataChallengeUse = Load("SaveDataChallenge", "");
+        if (dataChallengeUse.Length > 0 && !ServerRecords.IsChallenge(dataChallengeUse))
+        {
+            dataChallengeUse = "";
+            SaveDataChallenge();
+        }
+        dataChallengeAmount = LoadInt("SaveDataChallengeAmount", "0");
         dataMissionsOld = Load("SaveDataMissionsOld", "");
         dataChallengeOld = Load("SaveDataChallengeOld", "");
 

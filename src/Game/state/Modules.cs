@@ -145,6 +145,10 @@ public static partial class Modules
     public static List<string> listTextColect = new();
     public static int indexBonusChallenge, totalBonusChallenge;
     public static int currentDailyChallengeReward;
+    /// <summary>The challenge's amount, drawn once when its record is taken into use and saved with it.</summary>
+    public static int dataChallengeAmount;
+    /// <summary>What the last mission, challenge or bonus box paid (kind 0 to 4, -1 for nothing yet) and how much.</summary>
+    public static int grantedBonusKind, grantedBonusAmount;
     #endregion
 
     #region Missions panel
@@ -417,6 +421,9 @@ public static partial class Modules
         listTextColect = new List<string>();
         indexBonusChallenge = totalBonusChallenge = 0;
         currentDailyChallengeReward = 0;
+        dataChallengeAmount = 0;
+        grantedBonusKind = -1;
+        grantedBonusAmount = 0;
 
         mTotalMissionsTypes = 18;
         mTotalMissionsToFillBar = 30;

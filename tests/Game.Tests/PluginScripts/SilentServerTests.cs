@@ -92,6 +92,7 @@ public sealed class SilentServerTests : IDisposable
         dialog.textNoContent = ProgressionRig.Child(dialog.SceneObject, "NoContent").AddComponent<Engine.UI.Text>();
         dialog.parentContent = ProgressionRig.Child(dialog.SceneObject, "Content");
         dialog.maxTime = Limit;
+        dialog.requestTimeout = Limit;
         dialog.SceneObject.SetActive(true);
 
         dialog.StartShowMessage(false);

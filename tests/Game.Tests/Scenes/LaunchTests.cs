@@ -111,7 +111,8 @@ public sealed partial class LaunchTests : IDisposable
         Assert.Equal(coins, Modules.totalCoin);
     }
 
-    private static GameData ReadSaveFile()
+    /// <summary>The save record as the save file holds it now.</summary>
+    internal static GameData ReadSaveFile()
     {
         BackgroundFileWriter.Flush();
         Assert.True(NrbfRead.TryLoadFile(GameConstants_Kestrune.LocalGameDataPath, out var record));

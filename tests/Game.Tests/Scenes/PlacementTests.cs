@@ -35,11 +35,7 @@ public sealed class PlacementTests : IDisposable
 
         // Waiting for the hero and hoverboard page and the shop.
 
-        // Waiting for the missions, daily bonus, spin wheel, gifts and server records.
-        ["MissionsControllerSG"] = "waiting for the missions page",
-        ["MissionData"] = "waiting for the missions page",
-        ["MissionsController"] = "waiting for the server mission",
-        ["ChallengeController"] = "waiting for the daily challenge",
+        // Waiting for the daily bonus, spin wheel and gifts.
         ["DailyBonusManager"] = "waiting for the daily-bonus page",
         ["DailySpinHandler"] = "waiting for the spin-wheel page",
         ["FreeStuffController"] = "waiting for the free-stuff page",

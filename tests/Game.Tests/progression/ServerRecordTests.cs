@@ -19,6 +19,7 @@ public sealed class ServerRecordTests : IDisposable
         Modules.linkGetMissions = server.Url("/GetMissions.php");
         Modules.linkGetChallenge = server.Url("/GetChallenge.php");
         Modules.newMissions = Modules.newChallenge = false;
+        Modules.listMissions = [new(null, null), new(null, null), new(null, null), new(null, null)];
     }
 
     public void Dispose()
@@ -71,24 +72,117 @@ public sealed class ServerRecordTests : IDisposable
     }
 
     [Theory]
-    [InlineData("a;b;3;20;0")]
-    [InlineData("a;b;3;20;0;500;")]
-    [InlineData("null")]
-    [InlineData("")]
-    public void AReplyOfTheWrongShapeLeavesTheDialogWithoutContent(string reply)
+    [InlineData(true, "a;b;3;20;0")]
+    [InlineData(true, "a;b;3;20;0;500;")]
+    [InlineData(true, "null")]
+    [InlineData(true, "")]
+    [InlineData(true, "a;b;4;20;0;500")] // the track has items 0 to 3
+    [InlineData(true, "a;b;3;+20;0;500")]
+    [InlineData(true, "a;b;3;0;0;500")]
+    [InlineData(true, "a;b;3;20;5;500")] // no reward kind 5
+    [InlineData(true, "a;b;3;20;0;99999")] // above the coins' cap
+    [InlineData(true, "a;b;3;20;1;9999999999")]
+    [InlineData(false, "a;b;STAR;coins")]
+    [InlineData(false, "a;b;STAR;coins;100,300;")]
+    [InlineData(false, "null")]
+    [InlineData(false, "a;b;STAR;coins;300,100")]
+    [InlineData(false, "a;b;STAR;coins;100")]
+    [InlineData(false, "a;b;ST R;coins;100,300")]
+    [InlineData(false, "a;b;;coins;100,300")]
+    public void AReplyOfTheWrongShapeOrABadFieldLeavesTheDialogWithoutContent(bool mission, string reply)
     {
-        replies["/GetMissions.php"] = reply;
-        var dialog = Dialog<MissionsController>();
+        replies[mission ? "/GetMissions.php" : "/GetChallenge.php"] = reply;
+        ServerRecordDialog dialog = mission ? Dialog<MissionsController>() : Dialog<ChallengeController>();
         dialog.requestTime = 0.02f;
         dialog.maxTime = 0.1f;
 
         dialog.StartShowMessage(false);
-        // A loopback reply takes milliseconds; half a second of frames lets the download end and be judged.
-        Assert.False(Wait(() => Modules.dataMissionsNew.Length > 0, seconds: 0.5));
+        Assert.True(Wait(() => dialog.DownloadsRunning == 0));
 
-        Assert.Equal("", Modules.dataMissionsUse);
+        Assert.Equal("", mission ? Modules.dataMissionsNew : Modules.dataChallengeNew);
+
+        Assert.Equal("", mission ? Modules.dataMissionsUse : Modules.dataChallengeUse);
+        Assert.Equal("", SaveLoadData.LoadData(mission ? "SaveDataMissions" : "SaveDataChallenge", true));
         Assert.False(dialog.parentContent!.ActiveSelf);
         Assert.True(dialog.textNoContent!.SceneObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("a;b;3;20;3;10", true)] // head starts up to 10
+    [InlineData("a;b;3;20;3;11", false)]
+    [InlineData("a;b;3;500;4;7", true)]
+    [InlineData("a;b;3;501;4;7", false)]
+    [InlineData("a;b;STAR;wings;1,11", true)] // the high end is excluded: at most 10
+    [InlineData("a;b;STAR;Wings;1,12", false)]
+    [InlineData("a;b;STAR;gems;9999,10001", true)] // an unknown word is coins
+    [InlineData("a;b;STAR;coins;0,5", false)]
+    [InlineData("a;b;ABCDEFGHIJKL;keys;1,2", true)]
+    [InlineData("a;b;ABCDEFGHIJKLM;keys;1,2", false)]
+    public void AmountsAndWordsAreTakenUpToTheirCaps(string record, bool playable)
+    {
+        bool mission = record.Split(';').Length == ServerRecords.MissionFields;
+        Assert.Equal(playable, mission ? ServerRecords.IsMission(record, 4) : ServerRecords.IsChallenge(record));
+    }
+
+    [Theory]
+    [InlineData(0.6, 5f, true)] // past the polling: awaited until it ends
+    [InlineData(3.0, 0.5f, false)] // past the time-out: given up
+    public void ASlowReplyIsAwaitedUntilTheTimeOut(double delay, float timeout, bool taken)
+    {
+        replies["/GetMissions.php"] = "a;b;3;20;0;500";
+        server.Delays["/GetMissions.php"] = TimeSpan.FromSeconds(delay);
+        var dialog = Dialog<MissionsController>();
+        dialog.requestTime = 0.02f;
+        dialog.maxTime = 0.1f;
+        dialog.requestTimeout = timeout;
+
+        dialog.StartShowMessage(false);
+        Assert.True(Wait(() => dialog.DownloadsRunning == 0, seconds: delay + 2));
+        Assert.Equal(taken, Modules.dataMissionsUse.Length > 0);
+
+        Assert.Equal(taken, dialog.parentContent!.ActiveSelf);
+        Assert.Equal(!taken, dialog.textNoContent!.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void ASavedRecordTheGameCannotPlayIsDroppedOnLoadOrWhenTheDialogFirstShowsIt()
+    {
+        SaveLoadData.SaveData("SaveDataChallenge", "a;b;STAR;coins;100", true);
+        SaveLoadData.SaveData("SaveDataMissions", "a;b;7;20;0;500", true);
+        rig.Reload();
+        Assert.Equal("", Modules.dataChallengeUse);
+        Assert.Equal("", SaveLoadData.LoadData("SaveDataChallenge", true));
+        // The load comes before the track's items are handed over: item 7 is judged once they are known.
+        Assert.Equal("a;b;7;20;0;500", Modules.dataMissionsUse);
+
+        Modules.listMissions = [new(null, null), new(null, null), new(null, null), new(null, null)];
+        Modules.linkGetMissions = server.Url("/GetMissions.php");
+        replies["/GetMissions.php"] = "a;b;3;20;0;500";
+        var dialog = Dialog<MissionsController>();
+        dialog.StartShowMessage(false);
+        Assert.Equal("", SaveLoadData.LoadData("SaveDataMissions", true));
+        Assert.True(Wait(() => Modules.dataMissionsUse == "a;b;3;20;0;500"));
+    }
+
+    [Fact]
+    public void TheChallengesAmountIsDrawnOnceWhenItIsTakenAndKeptAcrossMenusAndRelaunches()
+    {
+        replies["/GetChallenge.php"] = "a;b;STAR;coins;100,300";
+        var dialog = Dialog<ChallengeController>();
+        dialog.StartShowMessage(false);
+        Assert.True(Wait(() => Modules.dataChallengeUse.Length > 0));
+        int amount = Modules.totalBonusChallenge;
+        Assert.InRange(amount, 100, 299);
+
+        for (int i = 0; i < 20; i++)
+        {
+            dialog.StartShowMessage(false);
+            Modules.ResetGame();
+            Assert.Equal(amount, Modules.totalBonusChallenge);
+        }
+        rig.Reload();
+        dialog.StartShowMessage(false);
+        Assert.Equal((amount, amount), (Modules.totalBonusChallenge, Modules.currentDailyChallengeReward));
     }
 
     [Fact]
@@ -132,7 +226,7 @@ public sealed class ServerRecordTests : IDisposable
     }
 
     [Fact]
-    public void TheRewardPopUpShowsTheCompletedChallengesKindAndTheAmountAsPaid()
+    public void TheRewardPopUpShowsTheKindAndTheAmountThatWerePaid()
     {
         var popup = ProgressionRig.Make<DailyChallengePopup>("Popup");
         for (int i = 0; i < 5; i++) popup.allRewardIcons.Add(ProgressionRig.Child(popup.SceneObject, "Icon" + i));
@@ -154,5 +248,13 @@ public sealed class ServerRecordTests : IDisposable
         popup.ClaimClick();
         Assert.Equal(StatusGame.play, Modules.statusGame);
         Assert.False(popup.SceneObject.ActiveSelf);
+
+        // A server mission's reward after it: the pop-up shows the mission's kind and what the cap let through.
+        Modules.totalHeadStart = Modules.maxHeadstart - 1;
+        Modules.BonusMissionsChallenge(3, "", 4, System.Numerics.Vector3.Zero);
+        Assert.Equal(Modules.maxHeadstart, Modules.totalHeadStart);
+        Assert.Equal("X 1", popup.rewardText.Value);
+        Assert.Equal(System.Numerics.Vector3.One, popup.allRewardIcons[3].Transform.LocalScale);
+        Assert.Equal(System.Numerics.Vector3.Zero, popup.allRewardIcons[0].Transform.LocalScale);
     }
 }

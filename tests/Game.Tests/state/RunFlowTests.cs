@@ -144,9 +144,18 @@ public sealed class RunFlowTests : IDisposable
         Modules.dataChallengeUse = "9;x;KEY;HOVERBOARDS;5,10";
         Modules.runItemMissions = 9;
 
+        // The amount is drawn once and kept through every later reset; each new draw takes it from the range again.
+        Modules.ResetChallenge();
+        int kept = Modules.totalBonusChallenge;
+        for (int i = 0; i < 10; i++)
+        {
+            Modules.ResetChallenge();
+            Assert.Equal(kept, Modules.totalBonusChallenge);
+        }
         var amounts = new HashSet<int>();
         for (int i = 0; i < 60; i++)
         {
+            Modules.DrawChallengeAmount();
             Modules.ResetChallenge();
             amounts.Add(Modules.totalBonusChallenge);
             Assert.Equal(Modules.totalBonusChallenge, Modules.currentDailyChallengeReward);
