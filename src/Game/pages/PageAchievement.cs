@@ -64,6 +64,9 @@ public partial class PageAchievement : Behaviour
     public Text? textLoginFB, textNoteBonus;
     public Text? textLoadingA, textLoadingB, textLoadingC, textLoadingD;
 
+    // The last run's coins have been taken, by a plain or a multiplied claim; owed again once the next run ends.
+    private bool runCoinsClaimed;
+
     /// <summary>The hero model on show (none before the first opening or without a matching hero).</summary>
     public SceneObject? MainCharacter => mainCharacter;
 
@@ -91,6 +94,7 @@ public partial class PageAchievement : Behaviour
     /// <summary>Each time the results root is shown, before <see cref="CallStart"/>: the offer controls for this opening.</summary>
     protected override void OnEnable()
     {
+        if (Modules.showScorePlay) runCoinsClaimed = false;
         Show(mFreeSpin, false);
         if (Modules.topRunClicked || Modules.resultsShopBackClicked)
         {
@@ -102,7 +106,7 @@ public partial class PageAchievement : Behaviour
         else
         {
             UiTexts.Set(doubleCoinText, Number(Modules.coinPlayer * RewardcoinMuliply));
-            if (doubleCoin.Exists()) doubleCoin!.Interactable = Modules.coinPlayer > 0;
+            if (doubleCoin.Exists()) doubleCoin!.Interactable = Modules.coinPlayer > 0 && !runCoinsClaimed;
             Show(doubleCoin, true);
             Show(needle, true);
             Show(mFreeCoin, false);
@@ -121,6 +125,7 @@ public partial class PageAchievement : Behaviour
         bool afterRun = Modules.showScorePlay;
         if (afterRun)
         {
+            runCoinsClaimed = false;
             shownScore = Modules.scorePlayer;
             shownCoins = Modules.coinPlayer;
             Modules.ResetOneRunMissionData();
@@ -136,7 +141,8 @@ public partial class PageAchievement : Behaviour
         CountUp(textHighScore, shownScore);
         CountUp(textHighCoin, shownCoins);
         UiTexts.Set(No_ofCoinsClaim, Number(Modules.coinPlayer));
-        ShowClaimControls(true);
+        // The claim controls stay away once the run's coins are taken (back from the shop after a claim).
+        ShowClaimControls(!runCoinsClaimed);
         UiTexts.Set(fbScore, Number(EngineMath.RoundToInt(Modules.totalScore)));
         ShowHero(afterRun);
         if (backgroundWinLose.Exists()) backgroundWinLose!.SetColor(RunMadeTheBest(afterRun));
@@ -163,11 +169,14 @@ public partial class PageAchievement : Behaviour
 
     #region Claims
 
-    /// <summary>Claim: the run's coins are added to the total once.</summary>
+    /// <summary>Claim: the run's coins are added to the total once; the double-coins offer goes with it.</summary>
     public void ClaimBtnClick()
     {
+        if (runCoinsClaimed) return;
+        runCoinsClaimed = true;
         Modules.totalCoin += Modules.coinPlayer;
         Modules.SaveCoin();
+        if (doubleCoin.Exists()) doubleCoin!.Interactable = false;
         ShowClaimControls(false);
         EndTryOnceItems();
     }
@@ -177,7 +186,7 @@ public partial class PageAchievement : Behaviour
     {
         var facade = PluginManager.Instance;
         var ads = WistmoorAdsManager.instance;
-        if (facade.Exists() && ads.Exists() && ads!._isRewardedAvailable)
+        if (!runCoinsClaimed && facade.Exists() && ads.Exists() && ads!._isRewardedAvailable)
         {
             StopNeedle();
             facade!.ShowRewardedVideoAd(RewardType_Kestrune.DoubleReward);
@@ -188,6 +197,8 @@ public partial class PageAchievement : Behaviour
     /// <summary>The double-reward video has paid: the run's coins times the needle's zone are added, in place of a plain claim.</summary>
     public void DoubleCoinsSuccess()
     {
+        if (runCoinsClaimed) return;
+        runCoinsClaimed = true;
         int m = RewardcoinMuliply;
         Modules.totalCoin += Modules.coinPlayer * m;
         Modules.SaveCoin();

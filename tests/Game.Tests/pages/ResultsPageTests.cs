@@ -101,6 +101,61 @@ public sealed class ResultsPageTests : IDisposable
         services.Host.Step();
     }
 
+    private Button ButtonOf(string name) => Child(name).GetComponent<Button>()!;
+
+    [Fact]
+    public void APlainClaimLeavesNoDoubleCoinsOfferAndAVideoClaimNoPlainClaim()
+    {
+        services.MakeFacade();
+        var manager = new SceneObject("Ads").AddComponent<WistmoorAdsManager>();
+        Assert.True(services.Host.StepUntil(() => manager._isRewardedAvailable, 200));
+        Modules.totalCoin = 100;
+        OpenAfterRun(500f, 50);
+
+        ButtonOf("ButtonClaim").Click();
+        Assert.Equal(150, Modules.totalCoin);
+        Assert.False(ButtonOf("ButtonDoubleCoin").Interactable);
+        // Even a double-coins request that gets through pays nothing more.
+        page.DoubleCoins();
+        services.Host.StepSeconds(SimulatedAdsService.Instance.VideoSeconds + 0.1f);
+        Assert.Equal(150, Modules.totalCoin);
+        Assert.Equal("150", Saved("SaveCoin"));
+
+        // The next run's page: the video claim, then no plain claim on top.
+        page.ButtonGoHomeClick();
+        Assert.True(services.Host.StepUntil(() => manager._isRewardedAvailable, 200));
+        OpenAfterRun(500f, 10);
+        Assert.True(ButtonOf("ButtonDoubleCoin").Interactable);
+        ButtonOf("ButtonDoubleCoin").Click();
+        services.Host.StepSeconds(SimulatedAdsService.Instance.VideoSeconds + 0.1f);
+        int paid = 10 * PageAchievement.RewardcoinMuliply;
+        Assert.Equal(150 + paid, Modules.totalCoin);
+        page.ClaimBtnClick();
+        Assert.Equal(150 + paid, Modules.totalCoin);
+    }
+
+    [Fact]
+    public void BackFromTheShopAfterAClaimOffersNoSecondClaim()
+    {
+        Modules.totalCoin = 0;
+        OpenAfterRun(500f, 40);
+        ButtonOf("ButtonClaim").Click();
+        // To the shop (this scene has none to show) and back.
+        root.SetActive(false);
+        Modules.resultsShopBackClicked = true;
+        Open();
+        Assert.False(Child("ButtonClaim").ActiveSelf);
+        Assert.True(Child("ButtonPlay").ActiveSelf);
+        page.ClaimBtnClick();
+        Assert.Equal(40, Modules.totalCoin);
+
+        // A claim is owed again once the next run has ended.
+        OpenAfterRun(20f, 5);
+        Assert.True(Child("ButtonClaim").ActiveSelf);
+        ButtonOf("ButtonClaim").Click();
+        Assert.Equal(45, Modules.totalCoin);
+    }
+
     // Zones "1" to "5" from the left pay 2, 3, 4, 3, 2; a needle near a zone's edge still picks that zone.
     [Theory]
     [InlineData(48f, 2)]
