@@ -10,7 +10,7 @@ namespace Game.MultiLanguage;
 /// the eleven list languages, five English copies, then Gujarati, Indonesian, Persian, Thai and Turkish. Built once
 /// on first use; only the font and icon lists are replaced, by the start-up hand-over.
 /// </summary>
-public sealed class AllLanguages : Component
+public sealed partial class AllLanguages : Component
 {
     public const int ListLanguageCount = 11;
     public const int TableLanguageCount = 21;

@@ -90,6 +90,8 @@ public static class MainPageBuilder
         SettingsDialogsBuilder.Build(canvas.Transform, page, root.Transform.Find("CurvedWorld")?.SceneObject);
         InterfaceEffects.Diagnostics();
         MenuDialogsBuilder.Build(canvas.Transform, page);
+        FreeGiftsBuilder.Build(canvas.Transform, page);
+        DailyRewardsBuilder.Build(canvas.Transform, page);
         RunPopupsBuilder.Build(canvas.Transform, page);
         HeroParticlesBuilder.Build(camera, page);
         return page;

@@ -40,18 +40,11 @@ public sealed class PlacementTests : IDisposable
         ["UpgradesController"] = "waiting for the shop page",
         ["shoppanel"] = "waiting for the shop page",
 
-        // Waiting for the missions, daily bonus, spin wheel, gifts and server records.
+        // Waiting for the missions and server records.
         ["MissionsControllerSG"] = "waiting for the missions page",
         ["MissionData"] = "waiting for the missions page",
         ["MissionsController"] = "waiting for the server mission",
         ["ChallengeController"] = "waiting for the daily challenge",
-        ["DailyBonusManager"] = "waiting for the daily-bonus page",
-        ["DailySpinHandler"] = "waiting for the spin-wheel page",
-        ["FreeStuffController"] = "waiting for the free-stuff page",
-        ["CooldownKey"] = "waiting for the free-key box",
-        ["CooldownSkis"] = "waiting for the free-hoverboard box",
-        ["RandomGiftTimer"] = "waiting for the gift pages",
-        ["SuprprisePopups"] = "waiting for the gift pages",
 
         // Waiting for the scratch card and the forge.
         ["CouponHandler"] = "waiting for the scratch-card page",
