@@ -49,15 +49,22 @@ internal static class DailyRewardsBuilder
         page.mesSpin = SpinDialog(canvas);
     }
 
+    // A hidden page over the whole screen, its shade taking every tap, with a centred panel and its title at the top.
+    private static SceneObject Page(Transform canvas, string name, Vector2 panelSize, string title, out Transform panel)
+    {
+        var root = InterfaceKit.Layer(canvas, name, shown: false);
+        InterfaceKit.Rect(root.Transform, "Shade", Vector2.Zero, Vector2.Zero, InterfaceKit.Shade, stretch: true, raycast: true);
+        panel = InterfaceKit.Rect(root.Transform, "Panel", panelSize, Vector2.Zero, InterfaceKit.Panel, raycast: true).Transform;
+        InterfaceKit.Label(panel, "TextTitle", title, new Vector2(400f, 50f), new Vector2(0f, panelSize.Y * 0.5f - 45f), 34, colour: InterfaceKit.Accent);
+        return root;
+    }
+
     // ---------------------------------------------------------------- daily bonus
 
     private static SceneObject DailyBonusPage(Transform canvas)
     {
-        var root = InterfaceKit.Layer(canvas, "DailyBonus", shown: false);
-        InterfaceKit.Rect(root.Transform, "Shade", Vector2.Zero, Vector2.Zero, InterfaceKit.Shade, stretch: true, raycast: true);
+        var root = Page(canvas, "DailyBonus", BonusPanel, "DAILY BONUS", out var p);
         var bonus = root.AddComponent<DailyBonusManager>();
-        var p = InterfaceKit.Rect(root.Transform, "Panel", BonusPanel, Vector2.Zero, InterfaceKit.Panel, raycast: true).Transform;
-        InterfaceKit.Label(p, "TextTitle", "DAILY BONUS", new Vector2(400f, 50f), new Vector2(0f, 265f), 36, colour: InterfaceKit.Accent);
 
         for (int i = 0; i < DayPlaces.Length; i++) DayCellOf(p, bonus, i);
         bonus.lastDayExtraText = InterfaceKit.Label(p, "TextLastDayExtra", "Day 7: coins and keys!", new Vector2(400f, 28f), new Vector2(0f, -40f), 16).SceneObject;
@@ -110,11 +117,8 @@ internal static class DailyRewardsBuilder
 
     private static SceneObject SpinDialog(Transform canvas)
     {
-        var root = InterfaceKit.Layer(canvas, "MesSpin", shown: false);
-        InterfaceKit.Rect(root.Transform, "Shade", Vector2.Zero, Vector2.Zero, InterfaceKit.Shade, stretch: true, raycast: true);
+        var root = Page(canvas, "MesSpin", SpinPanel, "SPIN THE WHEEL", out var p);
         var spin = root.AddComponent<DailySpinHandler>();
-        var p = InterfaceKit.Rect(root.Transform, "Panel", SpinPanel, Vector2.Zero, InterfaceKit.Panel, raycast: true).Transform;
-        InterfaceKit.Label(p, "TextTitle", "SPIN THE WHEEL", new Vector2(360f, 50f), new Vector2(0f, 285f), 34, colour: InterfaceKit.Accent);
         InterfaceKit.Button(p, "ButtonClose", "X", new Vector2(48f, 48f), new Vector2(190f, 300f), InterfaceKit.ButtonGrey, spin.ButtonCloseClick, 24);
 
         Wheel(p, spin);

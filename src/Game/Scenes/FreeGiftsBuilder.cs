@@ -68,8 +68,8 @@ public static class FreeGiftsBuilder
             {
                 case 2: free.mTextItemsHoverboards = note; break;
                 case 3: free.mTextItemsWings = note; break;
-                case 4: free.mTextVideosKeys = InterfaceKit.Label(row, "TextVideos", "0/5", new Vector2(50f, 30f), new Vector2(100f, 0f), 18); break;
-                case 5: free.mTextVideosCoins = InterfaceKit.Label(row, "TextVideos", "0/2", new Vector2(50f, 30f), new Vector2(100f, 0f), 18); break;
+                case 4: free.mTextVideosKeys = InterfaceKit.Label(row, "TextVideos", "0/5", new Vector2(50f, 30f), new Vector2(72f, 0f), 18); break;
+                case 5: free.mTextVideosCoins = InterfaceKit.Label(row, "TextVideos", "0/2", new Vector2(50f, 30f), new Vector2(72f, 0f), 18); break;
             }
             InterfaceKit.Button(row, "ButtonGet", "WATCH", new Vector2(90f, 44f), new Vector2(150f, 0f), InterfaceKit.ButtonGreen, () => free.ButtonGetClick(index), 18);
         }
