@@ -95,6 +95,8 @@ public static class MainPageBuilder
         MenuDialogsBuilder.Build(canvas.Transform, page);
         ServerDialogsBuilder.Build(canvas.Transform, page);
         MissionsPageBuilder.Build(canvas.Transform, page);
+        FreeGiftsBuilder.Build(canvas.Transform, page);
+        DailyRewardsBuilder.Build(canvas.Transform, page);
         RunPopupsBuilder.Build(canvas.Transform, page);
         HeroParticlesBuilder.Build(camera, page);
         return page;

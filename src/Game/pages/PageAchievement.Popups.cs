@@ -23,6 +23,8 @@ public partial class PageAchievement
         }
         Show(mainCharacter, false);
         data.mSpinWheelUnlocked = true;
+        // Written at once: a game closed on this page keeps the wheel it has just been told is unlocked.
+        GameDataHandler.Instance!.SetLocalData(GameConstants_Kestrune.LocalGameDataPath, data);
         Show(mSpinWheelUnlockedPopUp, true);
     }
 

@@ -173,12 +173,20 @@ public partial class PageAchievement : Behaviour
     public void ClaimBtnClick()
     {
         if (runCoinsClaimed) return;
-        runCoinsClaimed = true;
-        Modules.totalCoin += Modules.coinPlayer;
-        Modules.SaveCoin();
+        TakeUnclaimedCoins();
         if (doubleCoin.Exists()) doubleCoin!.Interactable = false;
         ShowClaimControls(false);
         EndTryOnceItems();
+    }
+
+    // The run's coins as a plain claim pays them, unless a claim has taken them already; every way off the page
+    // calls this, so leaving never forfeits them.
+    private void TakeUnclaimedCoins()
+    {
+        if (runCoinsClaimed) return;
+        runCoinsClaimed = true;
+        Modules.totalCoin += Modules.coinPlayer;
+        Modules.SaveCoin();
     }
 
     /// <summary>2x Claim: with a video ready the needle stops (its collider picks the zone) and the video is asked for.</summary>
@@ -262,14 +270,19 @@ public partial class PageAchievement : Behaviour
 
     #region Navigation
 
+    /// <summary>Home: the run's coins taken, the menu, and the pop-ups due after a run (unless the spin wheel opens instead).</summary>
     public void ButtonGoHomeClick()
     {
+        TakeUnclaimedCoins();
         EndTryOnceItems();
         ButtonSound();
+        // Read first: showing the main page opens the wheel and clears the request.
+        bool spinNext = Modules.mOpenSpin;
         Show(Modules.containMainGame, true);
         Show(Modules.containAchievement, false);
         if (!Prefs.HasKey(PageMainGame.AlreadyEnteredKey)) Prefs.SetInt(PageMainGame.AlreadyEnteredKey, 1);
         if (Modules.statusGame == StatusGame.over) PageOpener.MainPage()?.ResetGame();
+        if (!spinNext) OfferPopups.ShowAfterRun();
         Report("ResultPage_Home_Button");
     }
 
@@ -283,6 +296,7 @@ public partial class PageAchievement : Behaviour
     /// <summary>Play: back to the main page, whose run start opens at once.</summary>
     public void ButtonPlayClick()
     {
+        TakeUnclaimedCoins();
         Modules.PlayAudioClipFree(Modules.audioTapPlay, false);
         Modules.autoTapPlay = true;
         Show(Modules.containMainGame, true);
@@ -300,6 +314,7 @@ public partial class PageAchievement : Behaviour
     {
         ButtonSound();
         if (!SwitchTo(Modules.containShopItem)) return;
+        TakeUnclaimedCoins();
         Modules.shopPagePlacement = ShopPagePlacement.Results;
         Report("ResultPage_Store_Page");
     }
@@ -308,6 +323,7 @@ public partial class PageAchievement : Behaviour
     {
         ButtonSound();
         if (!SwitchTo(Modules.containHeroConstruct)) return;
+        TakeUnclaimedCoins();
         Report("ResultPage_Upgrade_Button");
     }
 

@@ -41,7 +41,12 @@ public partial class PageMainGame
         if (difference > 0) Modules.ShowPanelEffectAddPoint(difference, Vector3.Zero, parent, CounterUpdateDelay);
     }
 
-    public void UpdateNewTotalSkis() => UiTexts.Set(textSkis, Number(Modules.totalSkis));
+    // Saving the hoverboard total raises no event, so the board badge takes the new total here, with the counter.
+    public void UpdateNewTotalSkis()
+    {
+        UiTexts.Set(textSkis, Number(Modules.totalSkis));
+        UiTexts.Set(textTotalSkis, Number(Modules.totalSkis));
+    }
 
     public void UpdateNewTotalKey() => UiTexts.Set(textKey, Number(Modules.totalKey));
 

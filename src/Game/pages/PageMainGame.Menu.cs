@@ -65,11 +65,13 @@ public partial class PageMainGame
         Report("MenuPage_Store_Button");
     }
 
+    /// <summary>Free stuff: the shop, scrolled to its free-stuff section; while the game has no shop page, the free-stuff page over the menu.</summary>
     public void ButtonFreeStuffClick()
     {
         ButtonSound();
         Modules.mOpenFreeStuff = true;
-        OpenShop();
+        if (Modules.containShopItem.Exists()) OpenShop();
+        else OpenDialog(freeStuffPage);
         Report("MenuPage_Store_Button");
     }
 
@@ -303,9 +305,14 @@ public partial class PageMainGame
 
     #region Daily bonus and rate prompt
 
-    /// <summary>Delayed call after the menu is rebuilt outside the first visit: the daily bonus opens once a whole day has passed since it last opened.</summary>
+    /// <summary>
+    /// Delayed call after the menu is rebuilt outside the first visit: the daily bonus opens once a whole day has
+    /// passed since the last one was taken. A time in the future (the clock was set back) is brought back to now, so
+    /// the wait is never longer than a day.
+    /// </summary>
     public void CheckDailyBonus()
     {
+        if (containDailyBonus.Exists() && containDailyBonus!.ActiveSelf) return;
         string stored = Prefs.GetString(Modules.DailyBonusCurrentTime, "");
         if (!Prefs.HasKey(Modules.DailyBonusCurrentTime))
         {
@@ -314,24 +321,29 @@ public partial class PageMainGame
         }
         if (!DateText.TryParse(stored, out lastTime))
         {
-            // An unreadable date counts as no opening at all.
+            // An unreadable date counts as no bonus taken at all.
             Log.Warning($"Stored daily-bonus time '{stored}' is unreadable; the daily bonus opens");
             OpenDailyBonus();
             return;
         }
         presentTime = WallClock.Now;
+        if (lastTime > presentTime)
+        {
+            lastTime = presentTime;
+            Prefs.SetString(Modules.DailyBonusCurrentTime, DateText.Format(presentTime));
+            Prefs.Save();
+        }
         timedifference = presentTime - lastTime;
         if (timedifference.Days >= 1) OpenDailyBonus();
     }
 
-    /// <summary>The daily bonus opens: now is stored, the cycle's day moves on by one (after the last day comes the first).</summary>
+    /// <summary>
+    /// The daily bonus opens on the next day of the cycle (after the last day comes the first). Nothing is stored
+    /// here: the page spends the day when its reward is taken.
+    /// </summary>
     public void OpenDailyBonus()
     {
-        Prefs.SetString(Modules.DailyBonusCurrentTime, DateText.Format(WallClock.Now));
-        day = Prefs.HasKey(Modules.DailyBonusCurrentDay) ? Prefs.GetInt(Modules.DailyBonusCurrentDay, 0) + 1 : 1;
-        if (day > DailyBonusDays || day < 1) day = 1;
-        Prefs.SetInt(Modules.DailyBonusCurrentDay, day);
-        Prefs.Save();
+        day = DailyBonusManager.NextDay();
         SetShown(containDailyBonus, true);
     }
 

@@ -20,7 +20,8 @@ public class CouponHandler : Behaviour
     /// <summary>Frames of scratching that reveal the card.</summary>
     public const int MarksToReveal = 50;
 
-    private static readonly int[] Prizes = [100, 150, 200, 250, 300];
+    /// <summary>The coin prizes a card draws from (the daily bonus draws one when it has no card to show).</summary>
+    public static readonly int[] Prizes = [100, 150, 200, 250, 300];
 
     public SceneObject? maskImage;
     /// <summary>Template of the container that holds the marks.</summary>

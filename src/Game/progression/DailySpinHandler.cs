@@ -6,7 +6,6 @@ using Engine.Audio;
 using Engine.Platform;
 using Engine.Tweens;
 using Engine.UI;
-using Game.MultiLanguage;
 using Game.PluginScripts;
 using Game.state;
 
@@ -15,6 +14,7 @@ namespace Game.progression;
 /// <summary>
 /// The spin-wheel dialog: eight prize sectors, one free spin every two hours, a spin at once for a rewarded video,
 /// and a video that doubles the prize the wheel stopped on. The wheel slows by one degree per second each frame.
+/// A prize waits for its claim with no other button offered; closing the dialog meanwhile claims it.
 /// </summary>
 public class DailySpinHandler : Behaviour
 {
@@ -44,6 +44,8 @@ public class DailySpinHandler : Behaviour
     public Vector3 mSpinWheelRotation = new(0f, 0f, 22.5f);
     public bool mIsSpinAvailable;
     public int mRewardIndex;
+    /// <summary>The wheel has stopped and its prize is not claimed yet.</summary>
+    public bool prizePending;
 
     // Per sector: the single amount, the total it adds to, the keyed text of its name.
     private static readonly int[] Amounts = [2, 2, 2, 1000, 1, 1, 1, 500];
@@ -65,8 +67,15 @@ public class DailySpinHandler : Behaviour
         if (mSpinWheel.Exists()) mSpinWheel!.Transform.LocalEulerAngles = mSpinWheelRotation;
         mSpinUsedTime = ReadDate(Modules.SpinUsedTime, WallClock.Now);
         mSpinNextRewardTime = ReadDate(Modules.SpinNextRewardTime, WallClock.Now.Add(SpinInterval));
+        ClampWait(WallClock.Now);
         mIsSpinAvailable = Modules.IsSpinAvailable == "true";
-        if (Modules.FirstSpin == "true")
+        if (prizePending)
+        {
+            // Reopened while a prize waits (its pop-up was due while the dialog was hidden): the prize shows again.
+            CloseAllButtons();
+            ShowRewardPopUp();
+        }
+        else if (Modules.FirstSpin == "true")
         {
             Modules.FirstSpin = "false";
             OpenSpin();
@@ -107,10 +116,20 @@ public class DailySpinHandler : Behaviour
         if (!mIsSpinAvailable)
         {
             var now = WallClock.Now;
+            ClampWait(now);
             mDiffTime = mSpinNextRewardTime - now;
-            if (now >= mSpinNextRewardTime) OpenSpin();
+            // A prize waiting for its claim keeps the dialog as it is; the spin opens after the claim.
+            if (now >= mSpinNextRewardTime && !prizePending) OpenSpin();
             else ShowCountdown();
         }
+    }
+
+    // A clock set back would push the next free spin further than one wait away; it is brought back to one wait from now.
+    private void ClampWait(DateTime now)
+    {
+        if (mSpinNextRewardTime - now <= SpinInterval) return;
+        mSpinNextRewardTime = now.Add(SpinInterval);
+        Modules.SpinNextRewardTime = DateText.Format(mSpinNextRewardTime);
     }
 
     // The countdown's text changes once a second; it is only rebuilt then.
@@ -121,7 +140,8 @@ public class DailySpinHandler : Behaviour
         long second = (long)Math.Floor(mDiffTime.TotalSeconds);
         if (second == shownSecond || !mTextFreeSpinTimer.Exists()) return;
         shownSecond = second;
-        mTextFreeSpinTimer!.Value = string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}:{2:00}", mDiffTime.Hours, mDiffTime.Minutes, mDiffTime.Seconds);
+        var left = mDiffTime < TimeSpan.Zero ? TimeSpan.Zero : mDiffTime;
+        mTextFreeSpinTimer!.Value = string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}:{2:00}", left.Hours, left.Minutes, left.Seconds);
     }
 
     /// <summary>The wheel's local z angle, 0 up to 360 degrees.</summary>
@@ -173,19 +193,24 @@ public class DailySpinHandler : Behaviour
         Modules.PlayAudioClipFree(Modules.audioTapPlay, false);
     }
 
-    /// <summary>The wheel stopped at <paramref name="angleZ"/> degrees: its sector wins, the next free spin is two hours away.</summary>
+    /// <summary>
+    /// The wheel stopped at <paramref name="angleZ"/> degrees: its sector wins, the next free spin is two hours away
+    /// (stored at once, so quitting now gives no second spin), and no other button shows until the prize is claimed.
+    /// </summary>
     public void GiveSpinReward(float angleZ)
     {
         if (mSpinSound.Exists()) mSpinSound!.Stop();
         mRewardIndex = (int)angleZ / (int)SectorDegrees;
+        prizePending = true;
         mIsSpinAvailable = false;
         Modules.IsSpinAvailable = "false";
         SaveTimeData();
+        Prefs.Save();
         if (Mbtn.Exists()) Mbtn!.Interactable = true;
         Show(mBtnSpin, false);
         Show(mTextSpin, false);
-        Show(mBtnFreeSpin, true);
-        Show(mTextFreeSpin, true);
+        Show(mBtnFreeSpin, false);
+        Show(mTextFreeSpin, false);
         Modules.PlayAudioClipFree(Modules.audioHighScore, false);
         for (int i = 0; i < mBlurMasks.Count; i++) Show(mBlurMasks[i], i != mRewardIndex);
         Invoke(nameof(ShowRewardPopUp), 2f);
@@ -228,15 +253,25 @@ public class DailySpinHandler : Behaviour
     public void CheckRewardText()
     {
         if (!InRange || !mTextReward.Exists()) return;
-        mTextReward!.Value = Modules.IntText(Amounts[mRewardIndex]) + Keyed(Keys[mRewardIndex]);
+        mTextReward!.Value = DailyBonusManager.Amount(Amounts[mRewardIndex], Keys[mRewardIndex]);
     }
 
     /// <summary>The pop-up's claim: the single prize.</summary>
     public void GiveReward()
     {
         Modules.PlayAudioClipFree(Modules.audioTapPlay, false);
+        if (!prizePending) return;
+        prizePending = false;
         if (InRange) Grant(Amounts[mRewardIndex]);
         HidePrize();
+        AfterClaim();
+    }
+
+    // The prize is taken: the spin-by-video button, or the spin itself when the wait is over.
+    private void AfterClaim()
+    {
+        if (WallClock.Now >= mSpinNextRewardTime) OpenSpin();
+        else OpenFreeSpin();
     }
 
     /// <summary>The pop-up's double button: asks for the video that doubles the prize.</summary>
@@ -250,13 +285,17 @@ public class DailySpinHandler : Behaviour
     public void GiveReward2x()
     {
         Modules.PlayAudioClipFree(Modules.audioTapPlay, false);
+        // Only the prize still waiting is doubled: a video paid after it was taken pays nothing more.
+        if (!prizePending) return;
+        prizePending = false;
         if (InRange)
         {
             int amount = Amounts[mRewardIndex] * 2;
-            if (mTextReward.Exists()) mTextReward!.Value = Modules.IntText(amount) + Keyed(Keys[mRewardIndex]);
             Grant(amount);
+            if (mTextReward.Exists()) mTextReward!.Value = DailyBonusManager.Amount(amount, Keys[mRewardIndex]);
         }
-        StartRoutine(closepannel());
+        if (SceneObject.ActiveInHierarchy) StartRoutine(closepannel());
+        else HidePrize();
     }
 
     /// <summary>The spin-by-video button.</summary>
@@ -266,11 +305,17 @@ public class DailySpinHandler : Behaviour
         Modules.PlayAudioClipFree(Modules.audioTapPlay, false);
     }
 
-    /// <summary>The spin video paid: a spin at once, whatever the time.</summary>
-    public void FreeSpinSuccess() => OpenSpin();
+    /// <summary>The spin video paid: a spin at once, whatever the time (a prize still waiting is claimed first).</summary>
+    public void FreeSpinSuccess()
+    {
+        if (prizePending) GiveReward();
+        OpenSpin();
+    }
 
+    /// <summary>The dialog's close button (and the back key): a prize still waiting is claimed, then the dialog hides.</summary>
     public void ButtonCloseClick()
     {
+        if (prizePending) GiveReward();
         SceneObject.SetActive(false);
         Modules.PlayAudioClipFree(Modules.audioTapPlay, false);
     }
@@ -279,6 +324,7 @@ public class DailySpinHandler : Behaviour
     {
         yield return new WaitForSeconds(1f);
         HidePrize();
+        AfterClaim();
     }
 
     private bool InRange => mRewardIndex >= 0 && mRewardIndex < Amounts.Length;
@@ -319,8 +365,6 @@ public class DailySpinHandler : Behaviour
         Log.Warning($"A stored spin time '{text}' is unreadable; it counts as {fallback:o}.");
         return fallback;
     }
-
-    private static string Keyed(string key) => LanguageHandler.ShapeIfRightToLeft(LanguageHandler.GetCurrentLanguageText(key));
 
     private static void Show(SceneObject? target, bool shown)
     {

@@ -1,5 +1,7 @@
 using Engine;
 using Engine.UI;
+using Game.MultiLanguage;
+using Game.pages;
 using Game.PluginScripts;
 using Game.state;
 
@@ -18,7 +20,7 @@ public class FreeStuffController : Behaviour
     public static FreeStuffController? Instance;
 
     public Text? mTextVideosKeys, mTextVideosCoins;
-    /// <summary>Stock labels of hoverboards and wings; written with the shop's "Total:" text once the language lists carry it.</summary>
+    /// <summary>Stock labels of hoverboards and wings: the shop's "Total:" text in the table language, then the stock.</summary>
     public Text? mTextItemsHoverboards, mTextItemsWings;
     /// <summary>The shop page's scroll view (vertical position 1 is the top).</summary>
     public ScrollRect? mScrollbar;
@@ -43,13 +45,28 @@ public class FreeStuffController : Behaviour
         if (mScrollbar.Exists()) mScrollbar!.VerticalNormalizedPosition = position;
         SetText(mTextVideosKeys, Modules.IntText(Modules.FreeStuffKeys) + "/5");
         SetText(mTextVideosCoins, Modules.IntText(Modules.FreeStuffCoins) + "/2");
+        ShowStock();
     }
 
-    /// <summary>One of the six buttons: asks for the video that pays it.</summary>
+    /// <summary>One of the six buttons: asks for the video that pays it. The section that asked is the one the video pays, should the game hold two.</summary>
     public void ButtonGetClick(int mIndex)
     {
         mButtonIndex = mIndex;
+        Instance = this;
         PluginManager.Instance?.ShowRewardedVideoAd(RewardType_Kestrune.FreeStuff);
+    }
+
+    /// <summary>The stock labels: "Total:" in the table language (shaped for right-to-left), two spaces, the stock.</summary>
+    public void ShowStock()
+    {
+        SetText(mTextItemsHoverboards, StockText(Modules.totalSkis));
+        SetText(mTextItemsWings, StockText(Modules.totalHeadStart));
+    }
+
+    private static string StockText(int stock)
+    {
+        string total = LanguageHandler.ShapeIfRightToLeft(UiTexts.Of(AllLanguages.shopTotal, LanguageHandler.currentLanguageIndex));
+        return total + "  " + Modules.IntText(stock);
     }
 
     /// <summary>The video paid: the button clicked last is paid.</summary>
@@ -68,10 +85,12 @@ public class FreeStuffController : Behaviour
             case 2:
                 Modules.totalSkis += 2;
                 Modules.SaveSkis();
+                SetText(mTextItemsHoverboards, StockText(Modules.totalSkis));
                 break;
             case 3:
                 Modules.totalHeadStart += 2;
                 Modules.SaveHeadStart();
+                SetText(mTextItemsWings, StockText(Modules.totalHeadStart));
                 break;
             case 4:
                 Modules.FreeStuffKeys += 1;

@@ -39,11 +39,17 @@ public class RandomGiftTimer : Behaviour
         mDiffTime = mGiftTime - now;
         if (now >= mGiftTime)
         {
-            if (Data != null) Data.RandomGiftAvailable = true;
+            var data = Data;
+            if (data != null)
+            {
+                data.RandomGiftAvailable = true;
+                WriteRecord(data);
+            }
             randomGiftAvailable = true;
             GiveGift();
             return;
         }
+        if (mDiffTime > Wait) ClampWait(now);
         long second = (long)Math.Floor(mDiffTime.TotalSeconds);
         if (second == shownSecond || !mTextTimer.Exists()) return;
         shownSecond = second;
@@ -62,6 +68,7 @@ public class RandomGiftTimer : Behaviour
             mGiftTime = WallClock.Now.Add(Wait);
             Modules.RandomGiftTime = DateText.Format(mGiftTime);
         }
+        ClampWait(WallClock.Now);
         randomGiftAvailable = data?.RandomGiftAvailable ?? false;
         Show(mTimerSet, false);
         Show(mButtonClaim, false);
@@ -69,41 +76,61 @@ public class RandomGiftTimer : Behaviour
         else Show(mTimerSet, true);
     }
 
+    // A clock set back would put the gift more than a day away; it is brought back to a day from now.
+    private void ClampWait(DateTime now)
+    {
+        if (mGiftTime - now <= Wait) return;
+        mGiftTime = now.Add(Wait);
+        Modules.RandomGiftTime = DateText.Format(mGiftTime);
+        Prefs.Save();
+    }
+
+    private static void WriteRecord(GameData data) =>
+        GameDataHandler.Instance?.SetLocalData(GameConstants_Kestrune.LocalGameDataPath, data);
+
     public void GiveGift()
     {
         Show(mTimerSet, false);
         Show(mButtonClaim, true);
     }
 
-    /// <summary>The claim: the gift is paid, the next kind drawn, and the next gift waits a day.</summary>
+    /// <summary>
+    /// The claim: the gift is paid, the next kind drawn and the next gift set a day away, all saved before the toast
+    /// shows the gift (so a quit right after can neither lose the gift nor pay it twice).
+    /// </summary>
     public void ButtonClaimClick()
     {
+        if (!randomGiftAvailable) return;
         var data = Data;
+        string? toast = null;
         switch (data?.RandomGift)
         {
             case 0:
                 Modules.totalSkis += 1;
                 Modules.SaveSkis();
-                PluginManager.Instance?.ShowToast("1 Hoverboard Added Successfully");
+                toast = "1 Hoverboard Added Successfully";
                 break;
             case 1:
                 Modules.totalCoin += 100;
                 Modules.SaveCoin();
-                PluginManager.Instance?.ShowToast("100 Coins Added Successfully");
+                toast = "100 Coins Added Successfully";
                 break;
             case 2:
                 Modules.totalHeadStart += 1;
                 Modules.SaveHeadStart();
-                PluginManager.Instance?.ShowToast("1 Wing Added Successfully");
+                toast = "1 Wing Added Successfully";
                 break;
         }
         if (data != null)
         {
             data.RandomGiftAvailable = false;
             data.RandomGift = Rng.Range(0, 3);
+            WriteRecord(data);
         }
         Modules.RandomGiftTime = DateText.Format(WallClock.Now.Add(Wait));
+        Prefs.Save();
         SetGiftData();
+        if (toast != null) PluginManager.Instance?.ShowToast(toast);
     }
 
     private static void Show(SceneObject? target, bool shown)

@@ -3,6 +3,7 @@ using Engine;
 using Engine.Platform;
 using Engine.Tweens;
 using Engine.UI;
+using Game.pages;
 using Game.PluginScripts;
 using Game.state;
 
@@ -29,10 +30,11 @@ public class SuprprisePopups : Behaviour
         "1 Crown Added Successfully !", "1 Magic Stick Added Successfully !", null,
     ];
 
-    /// <summary>Each time the pop-up is shown: the closed gift and its claim button.</summary>
+    /// <summary>Each time the pop-up is shown: the closed gift and its claim button, the text still.</summary>
     protected override void OnEnable()
     {
         if (rewardText.Exists()) rewardText!.Value = ClosedText;
+        Pulse(false);
         Show(cliamBtn, true);
         Show(giftIcon, true);
         Show(glowImage, false);
@@ -62,22 +64,32 @@ public class SuprprisePopups : Behaviour
                 icon.Transform.LocalScale = new Vector3(10f, 10f, scale.Z);
                 Tween.Scale(icon, scale, 0.5f).SetDelay(0.15f).SetEase(Ease.InBack);
             }
-            if (rewardText.Exists()) rewardText!.Value = PrizeTexts[index];
             Grant(index);
+            if (rewardText.Exists()) rewardText!.Value = PrizeTexts[index];
             string? toast = Toasts[index];
             if (toast != null) PluginManager.Instance?.ShowToast(toast);
         }
 
         Invoke(nameof(PlayClaimAudio), 0.5f);
+        Pulse(true);
         Invoke(nameof(ClosePopup), 3f);
         PluginManager.Instance?.SetReachedPage("Surprise_Gift_Claim_Button");
     }
 
     public void PlayClaimAudio() => Modules.PlayAudioClipFree(Modules.audioTrapoline, false);
 
+    /// <summary>Closes the pop-up (after a claim, and the back key: an unclaimed surprise stays due for a later return home).</summary>
     public void ClosePopup()
     {
+        Pulse(false);
         SceneObject.SetActive(false);
+    }
+
+    // The prize text's pulse, the shared effect its object carries.
+    private void Pulse(bool on)
+    {
+        var pulse = rewardText.Exists() ? rewardText!.SceneObject.GetComponent<PunchTweenAnimation>() : null;
+        if (pulse != null) pulse.Enabled = on;
     }
 
     private static void Grant(int index)

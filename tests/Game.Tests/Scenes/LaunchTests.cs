@@ -124,6 +124,8 @@ public sealed partial class LaunchTests : IDisposable
     {
         // A returning player: the first visit hides the video buttons.
         Prefs.SetInt("alreadyEntered", 1);
+        // Today's daily bonus is already taken, so its page does not cover the menu.
+        Prefs.SetString(Modules.DailyBonusCurrentTime, DateText.Format(WallClock.Now));
         Launch();
         var ads = SimulatedAdsService.Instance;
         var overlay = World.Current.FindFirstObjectOfType<RewardedVideoOverlay>()!;

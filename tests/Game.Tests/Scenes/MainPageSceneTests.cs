@@ -37,6 +37,7 @@ public sealed class MainPageSceneTests : IDisposable
         "targetHeart", "targetCampanians", "targetCrown", "targetMagicStick", "targetCarrots",
         "targetHeartText", "targetCampaniansText", "targetCrownText", "targetMagicStickText", "targetCarrotsText",
         "menuFbStatusText", "sharePopup", "rateDescription", "shareDescription", "dailyChallengePopup", "challengeText", "SnowFlakes", "mMissionsToast",
+        "offerPopups", "surpriseOfferPopups",
     ];
 
     /// <summary>Fields the scene leaves empty on purpose, each with the reason; pages still to be built leave this list when placed.</summary>
@@ -142,8 +143,9 @@ public sealed class MainPageSceneTests : IDisposable
     [Fact]
     public void AFreeKeyVideoShowsOnTheKeyBadgeAtOnceAndOnTheKeyCounterAtItsNextCheck()
     {
-        // A returning player: the first visit hides the video buttons.
+        // A returning player (the first visit hides the video buttons) who took today's daily bonus.
         Prefs.SetInt("alreadyEntered", 1);
+        Prefs.SetString(Modules.DailyBonusCurrentTime, DateText.Format(WallClock.Now));
         var page = Launch();
         Assert.True(services.Host.StepUntil(() => WistmoorAdsManager.instance!._isRewardedAvailable, 200));
         services.Host.StepSeconds(PageMainGame.CounterCheckEvery + 0.5f);

@@ -35,14 +35,6 @@ public sealed class PlacementTests : IDisposable
 
         // Waiting for the hero and hoverboard page and the shop.
 
-        // Waiting for the daily bonus, spin wheel and gifts.
-        ["DailyBonusManager"] = "waiting for the daily-bonus page",
-        ["DailySpinHandler"] = "waiting for the spin-wheel page",
-        ["FreeStuffController"] = "waiting for the free-stuff page",
-        ["CooldownKey"] = "waiting for the free-key box",
-        ["CooldownSkis"] = "waiting for the free-hoverboard box",
-        ["RandomGiftTimer"] = "waiting for the gift pages",
-        ["SuprprisePopups"] = "waiting for the gift pages",
 
         // Waiting for the scratch card and the forge.
         ["CouponHandler"] = "waiting for the scratch-card page",

@@ -3,6 +3,7 @@ using Engine;
 using Engine.Animation;
 using Engine.Platform;
 using Game.pages;
+using Game.progression;
 using Game.runner;
 using Game.state;
 
@@ -122,37 +123,59 @@ public sealed class MainPageTests : IDisposable
         Assert.False(daily2.ActiveSelf);
         second.Host.StepSeconds(0.1f);
         Assert.True(daily2.ActiveSelf); // 0.15 s after the menu was built
-        Assert.Equal(1, Prefs.GetInt(Modules.DailyBonusCurrentDay));
+        Assert.Equal(1, again.day);
+        // Opening spends nothing: the page spends the day when its reward is taken.
+        Assert.False(Prefs.HasKey(Modules.DailyBonusCurrentDay) || Prefs.HasKey(Modules.DailyBonusCurrentTime));
     }
 
     [Fact]
-    public void TheDailyBonusOpensOnceADayAndItsDayGoesRoundTheWeek()
+    public void TheDailyBonusOpensADayAfterTheLastOneTakenAndItsDayGoesRoundTheWeek()
     {
         rig.Hero("001");
         var page = rig.Build();
         var daily = new SceneObject("DailyBonus");
+        daily.SetActive(false);
+        var bonus = daily.AddComponent<DailyBonusManager>();
         page.containDailyBonus = daily;
         var clock = rig.Game.Clock;
-
-        page.CheckDailyBonus();
-        Assert.Equal(1, Prefs.GetInt(Modules.DailyBonusCurrentDay));
-        clock.Advance(TimeSpan.FromHours(23));
-        page.CheckDailyBonus();
-        Assert.Equal(1, Prefs.GetInt(Modules.DailyBonusCurrentDay));
-        for (int day = 2; day <= 8; day++)
+        // The day the check opens (0 for none); the page is hidden first, as a return to the menu hides it.
+        int Opened()
         {
-            clock.Advance(TimeSpan.FromHours(25));
+            daily.SetActive(false);
             page.CheckDailyBonus();
+            return daily.ActiveSelf ? bonus.day : 0;
         }
-        Assert.Equal(1, Prefs.GetInt(Modules.DailyBonusCurrentDay)); // after day 7 comes day 1
+        void Take()
+        {
+            bonus.OnClaimBtnClick();
+            bonus.RewardPopUpCollectClick();
+        }
 
-        // A clock set back gives no bonus; an unreadable stored time counts as none.
-        clock.Advance(TimeSpan.FromDays(-3));
-        page.CheckDailyBonus();
-        Assert.Equal(1, Prefs.GetInt(Modules.DailyBonusCurrentDay));
+        Assert.Equal(1, Opened());
+        // Not taken: it is offered again, however long after.
+        clock.Advance(TimeSpan.FromHours(30));
+        Assert.Equal(1, Opened());
+        Take();
+        clock.Advance(TimeSpan.FromHours(23));
+        Assert.Equal(0, Opened());
+        clock.Advance(TimeSpan.FromHours(1));
+        var days = new List<int>();
+        for (int i = 0; i < 7; i++)
+        {
+            days.Add(Opened());
+            Take();
+            clock.Advance(TimeSpan.FromDays(5)); // days missed neither reset nor skip the cycle
+        }
+        Assert.Equal(new[] { 2, 3, 4, 5, 6, 7, 1 }, days);
+
+        // A clock set back waits one day from the new time, not until the old one comes round again.
+        clock.Advance(TimeSpan.FromDays(-30));
+        Assert.Equal(0, Opened());
+        clock.Advance(TimeSpan.FromHours(24));
+        Assert.Equal(2, Opened());
+        // An unreadable stored time counts as none taken.
         Prefs.SetString(Modules.DailyBonusCurrentTime, "5 March, sometime");
-        page.CheckDailyBonus();
-        Assert.Equal(2, Prefs.GetInt(Modules.DailyBonusCurrentDay));
+        Assert.Equal(2, Opened());
     }
 
     [Fact]

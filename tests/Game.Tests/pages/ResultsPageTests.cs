@@ -67,7 +67,7 @@ public sealed class ResultsPageTests : IDisposable
     [Theory]
     [InlineData("home")]
     [InlineData("play")]
-    public void APlainClaimPaysTheRunsCoinsOnceAndLeavingWithoutOnePaysNothing(string leave)
+    public void APlainClaimPaysTheRunsCoinsOnceAndLeavingWithoutOnePaysThemAllTheSame(string leave)
     {
         Modules.totalCoin = 100;
         OpenAfterRun(1234f, 50);
@@ -86,10 +86,13 @@ public sealed class ResultsPageTests : IDisposable
         LeaveBy(leave);
         Assert.Equal(150, Modules.totalCoin);
 
-        // The next run's page, left without a claim, adds nothing.
+        // The next run's page, left without a claim, still pays that run's coins, once.
         OpenAfterRun(10f, 70);
         LeaveBy(leave);
-        Assert.Equal(150, Modules.totalCoin);
+        Assert.Equal(220, Modules.totalCoin);
+        Assert.Equal("220", Saved("SaveCoin"));
+        page.ClaimBtnClick();
+        Assert.Equal(220, Modules.totalCoin);
         Assert.False(root.ActiveSelf);
         Assert.True(Modules.containMainGame!.ActiveSelf);
     }

@@ -19,9 +19,10 @@ public sealed class DailyRewardsTests : IDisposable
         rig.Dispose();
     }
 
+    // The page opened on a day: the day before it is the last one taken.
     private static DailyBonusManager BonusPage(int day)
     {
-        Prefs.SetInt(Modules.DailyBonusCurrentDay, day);
+        if (day > 1) Prefs.SetInt(Modules.DailyBonusCurrentDay, day - 1);
         var page = ProgressionRig.Make<DailyBonusManager>("DailyBonus");
         for (int i = 0; i < 7; i++)
         {
@@ -62,8 +63,12 @@ public sealed class DailyRewardsTests : IDisposable
         page.RewardPopUpCollectClick();
         Assert.Equal((coins + 4000, keys + 4), (Modules.totalCoin, Modules.totalKey));
         Assert.False(page.SceneObject.ActiveSelf);
+        // A second video reaching the closed page doubles nothing more.
+        page.Button2XSuccess();
+        page.RewardPopUpCollectClick();
         rig.Reload();
         Assert.Equal((coins + 4000, keys + 4), (Modules.totalCoin, Modules.totalKey));
+        Assert.Equal(7, Prefs.GetInt(Modules.DailyBonusCurrentDay, 0));
     }
 
     [Fact]
@@ -89,6 +94,28 @@ public sealed class DailyRewardsTests : IDisposable
         Assert.False(page.mRewardPopUp!.ActiveSelf);
         Assert.Equal(coins, Modules.totalCoin);
         Assert.True(menu.introPage.ActiveSelf);
+        Assert.Equal(4, Prefs.GetInt(Modules.DailyBonusCurrentDay, 0));
+    }
+
+    [Fact]
+    public void DayFourWithoutAScratchCardPagePaysTheCardsCoinsAndStaysOnTheMenu()
+    {
+        var main = Modules.containMainGame = new SceneObject("MainGame");
+        var page = BonusPage(4);
+        int coins = Modules.totalCoin;
+
+        page.OnClaimBtnClick();
+        Assert.True(page.mRewardPopUp!.ActiveSelf);
+        int prize = page.scratchCardCoins;
+        Assert.Contains(prize, CouponHandler.Prizes);
+        Assert.Equal(prize.ToString(), page.mRewardPopUpText!.Value); // the keyed text of "coins" is empty here
+        page.RewardPopUpCollectClick();
+
+        Assert.Equal(coins + prize, Modules.totalCoin);
+        Assert.True(main.ActiveSelf);
+        Assert.False(page.SceneObject.ActiveSelf);
+        rig.Reload();
+        Assert.Equal(coins + prize, Modules.totalCoin);
     }
 
     private DailySpinHandler SpinDialog()
@@ -126,7 +153,8 @@ public sealed class DailyRewardsTests : IDisposable
         Assert.Equal("false", Modules.IsSpinAvailable);
         Assert.True(DateText.TryParse(Modules.SpinNextRewardTime, out var next));
         Assert.Equal(rig.Game.Clock.Now.AddHours(2), next);
-        Assert.True(dialog.mBtnFreeSpin!.ActiveSelf);
+        // While the prize waits for its claim no spin of any kind is offered.
+        Assert.False(dialog.mBtnFreeSpin!.ActiveSelf);
         Assert.False(dialog.mBtnSpin.ActiveSelf);
         for (int i = 0; i < 8; i++) Assert.Equal(i != dialog.mRewardIndex, dialog.mBlurMasks[i].ActiveSelf);
 
@@ -135,6 +163,9 @@ public sealed class DailyRewardsTests : IDisposable
         Assert.Equal("01:59:59", dialog.mTextFreeSpinTimer!.Value);
         rig.Host.StepSeconds(2.1f);
         Assert.True(dialog.mRewardPopUp!.ActiveSelf);
+        dialog.GiveReward();
+        Assert.True(dialog.mBtnFreeSpin.ActiveSelf);
+        Assert.False(dialog.mRewardPopUp.ActiveSelf);
     }
 
     [Theory]
@@ -163,12 +194,16 @@ public sealed class DailyRewardsTests : IDisposable
     {
         var dialog = SpinDialog();
         dialog.SceneObject.SetActive(true);
-        dialog.mRewardIndex = sector;
+        dialog.GiveSpinReward(sector * 45f + 10f);
+        rig.Host.StepSeconds(2.1f);
         var before = (Modules.totalCoin, Modules.totalKey, Modules.totalSkis, Modules.totalHeadStart);
-        dialog.mRewardPopUp!.SetActive(true);
+        Assert.True(dialog.mRewardPopUp!.ActiveSelf);
 
         if (doubled) dialog.GiveReward2x();
         else dialog.GiveReward();
+        // A second claim, or a double video arriving after the claim, pays nothing more.
+        dialog.GiveReward();
+        dialog.GiveReward2x();
 
         Assert.Equal((before.totalCoin + gain.coins, before.totalKey + gain.keys, before.totalSkis + gain.boards, before.totalHeadStart + gain.wings),
             (Modules.totalCoin, Modules.totalKey, Modules.totalSkis, Modules.totalHeadStart));
