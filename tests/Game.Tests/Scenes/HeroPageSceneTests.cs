@@ -153,6 +153,16 @@ public sealed class HeroPageSceneTests : IDisposable
         Assert.Equal(0, Prefs.GetInt("004", 0));
         Assert.DoesNotContain("004", Modules.listHeroUnlock);
 
+        // Short of coins, the player is sent to the shop, whose Back returns to this page.
+        var shop = Modules.containShopItem!;
+        Assert.True(shop.ActiveInHierarchy, "the shop did not open");
+        Assert.False(Modules.containHeroConstruct!.ActiveSelf);
+        Assert.Equal(ShopPagePlacement.Upgrade, Modules.shopPagePlacement);
+        TapButton(shop, "ButtonBack");
+        Assert.False(shop.ActiveSelf);
+        Assert.True(Modules.containHeroConstruct.ActiveInHierarchy, "the shop's Back did not return to the hero page");
+        WaitForLists(page);
+
         // Heroes every player owns from the first start offer Select, and selecting one rebuilds the run.
         TapThumbnail(page.contentHero, "011");
         Assert.Equal("Select", Status(page, hero: true));
