@@ -8,7 +8,8 @@ namespace Game.Scenes;
 
 /// <summary>
 /// The interfaces of the service objects, each on a canvas above every page: the blocking update panel, the shared
-/// toast, the simulated rewarded video and the native alert. All survive scene loads.
+/// toast, the simulated rewarded video, the native alert, and the mobile ads' app-open ad and consent form. All survive
+/// scene loads.
 /// </summary>
 public static class ServiceInterfaces
 {
@@ -16,6 +17,7 @@ public static class ServiceInterfaces
     public const int AlertOrder = 85;
     public const int UpdateOrder = 90;
     public const int VideoOrder = 100;
+    public const int MobileAdsOrder = 101;
 
     public static readonly Vector2 ToastSize = new(400f, 56f);
     public static readonly Color VideoBackground = Color.FromBytes(8, 8, 12);
@@ -97,5 +99,40 @@ public static class ServiceInterfaces
         screen.SetActive(false);
         alert.screen = screen;
         return alert;
+    }
+
+    /// <summary>The mobile ads service's screens: the app-open ad with its close button, and the consent form.</summary>
+    public static MobileAdsOverlay MobileAdsOverlay(SimulatedMobileAdsService service)
+    {
+        var canvas = InterfaceKit.Canvas(null, "MobileAdsOverlay", MobileAdsOrder);
+        var overlay = (MobileAdsOverlay)canvas.SceneObject.AddComponent(new MobileAdsOverlay { service = service });
+        canvas.SceneObject.KeepAcrossLoads();
+
+        var ad = InterfaceKit.Layer(canvas.Transform, "AppOpenAdScreen");
+        var a = ad.Transform;
+        InterfaceKit.Rect(a, "Background", Vector2.Zero, Vector2.Zero, VideoBackground, stretch: true, raycast: true);
+        InterfaceKit.Label(a, "TextAd", "AD", new Vector2(80f, 30f), new Vector2(-180f, 360f), 18, colour: InterfaceKit.Accent);
+        InterfaceKit.Label(a, "Title", "WELCOME BACK", new Vector2(420f, 60f), new Vector2(0f, 120f), 36, colour: InterfaceKit.Accent);
+        InterfaceKit.Rect(a, "Picture", new Vector2(360f, 220f), new Vector2(0f, -40f), Color.FromBytes(60, 40, 110));
+        InterfaceKit.Label(a, "TextSponsor", "A message from our sponsor", new Vector2(340f, 40f), new Vector2(0f, -40f), 22);
+        InterfaceKit.Button(a, "ButtonContinue", "CONTINUE TO GAME", new Vector2(260f, 56f), new Vector2(0f, -220f), InterfaceKit.ButtonGreen, overlay.CloseAd, 20);
+        var close = InterfaceKit.Button(a, "ButtonClose", "X", new Vector2(56f, 56f), Vector2.Zero, InterfaceKit.ButtonGrey, overlay.CloseAd, 26);
+        InterfaceKit.Anchor(close, new Vector2(1f, 1f), new Vector2(-16f, -16f));
+        ad.SetActive(false);
+        overlay.adScreen = ad;
+
+        var form = InterfaceKit.Layer(canvas.Transform, "ConsentFormScreen");
+        var f = form.Transform;
+        InterfaceKit.Rect(f, "Shade", Vector2.Zero, Vector2.Zero, InterfaceKit.Shade, stretch: true, raycast: true);
+        var box = InterfaceKit.Rect(f, "Panel", new Vector2(420f, 330f), Vector2.Zero, InterfaceKit.Panel).Transform;
+        InterfaceKit.Label(box, "Title", "YOUR PRIVACY", new Vector2(380f, 44f), new Vector2(0f, 120f), 28, colour: InterfaceKit.Accent);
+        InterfaceKit.Label(box, "TextMessage",
+            "This game and its ad partners ask for your consent to use data from this device to show personalised ads.",
+            new Vector2(380f, 120f), new Vector2(0f, 25f), 18);
+        InterfaceKit.Button(box, "ButtonConsent", "CONSENT", new Vector2(170f, 56f), new Vector2(-95f, -110f), InterfaceKit.ButtonGreen, overlay.Consent, 20);
+        InterfaceKit.Button(box, "ButtonDecline", "DO NOT CONSENT", new Vector2(170f, 56f), new Vector2(95f, -110f), InterfaceKit.ButtonGrey, overlay.Decline, 16);
+        form.SetActive(false);
+        overlay.consentScreen = form;
+        return overlay;
     }
 }
