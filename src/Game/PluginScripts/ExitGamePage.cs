@@ -38,6 +38,8 @@ public sealed class ExitGamePage : Behaviour
         var sprite = Sprite.FromPixels("ExitGame", texture.Width, texture.Height, texture.Pixels);
         sprite.Pivot = System.Numerics.Vector2.Zero;
         exitTexture.Sprite = sprite;
+        // The scene's colour is the empty frame's; the picture shows as it is.
+        exitTexture.Color = Color.White;
         shownTexture = texture;
     }
 
