@@ -18,13 +18,16 @@ public sealed class KestruneAdHandler_Kestrune : Behaviour
     public const string HouseAdFileName = "kestrune_ad.jpg";
     /// <summary>How stored dates are written: the day, invariant.</summary>
     public const string DayFormat = "yyyy'-'MM'-'dd";
-    /// <summary>Seconds a picture download may take.</summary>
-    public const double DownloadTimeoutSeconds = 30;
+    /// <summary>Seconds a picture download may take unless the scene sets another limit.</summary>
+    public const float DefaultDownloadTimeout = 30f;
 
     public static KestruneAdHandler_Kestrune? Instance;
 
     /// <summary>Set once the house-ad picture is current, or at once when the device is offline.</summary>
     public bool isIntialized;
+
+    /// <summary>Seconds each picture download may take.</summary>
+    public float downloadTimeout = DefaultDownloadTimeout;
 
     /// <summary>Off leaves the refreshes to whoever calls them (tests, tools).</summary>
     public bool refreshWhenConfigured = true;
@@ -96,7 +99,7 @@ public sealed class KestruneAdHandler_Kestrune : Behaviour
 
     private IEnumerator DownloadHouseAd(string link, string package)
     {
-        var request = WebRequest.DownloadFile(link, HouseAdPath, DownloadTimeoutSeconds);
+        var request = WebRequest.DownloadFile(link, HouseAdPath, downloadTimeout);
         while (!request.IsDone) yield return null;
         if (request.Error != null)
         {
@@ -141,6 +144,9 @@ public sealed class KestruneAdHandler_Kestrune : Behaviour
         StartRoutine(task.Run());
         yield return null;
     }
+
+    /// <summary>The download limit of the handler in use.</summary>
+    public static double DownloadTimeoutSeconds => Instance != null ? Instance.downloadTimeout : DefaultDownloadTimeout;
 
     /// <summary>True for an absolute http or https address.</summary>
     public static bool IsWebAddress(string? text) =>
