@@ -23,6 +23,7 @@ public sealed class AppOpenAdManager : Behaviour
     private bool isShowingAd;
     private string adUnitId = GameSettings.Current.AppOpenLaunchAdUnit;
     private bool removed;
+    private bool kept;
 
     private readonly Action onClosed;
     private readonly Action<string> onFailedToShow;
@@ -40,15 +41,25 @@ public sealed class AppOpenAdManager : Behaviour
     /// <summary>The ad unit requested.</summary>
     public string AdUnitId => adUnitId;
 
-    /// <summary>Called when created: a second manager removes itself; the one kept starts the service.</summary>
+    /// <summary>
+    /// Called when created: a manager that finds another removes itself (two created together both go, as each sees
+    /// the other); the one kept starts the service.
+    /// </summary>
     protected override void Awake()
     {
-        if (CountManagers() > 1)
+        var managers = FindManagers();
+        if (managers.Count > 1)
         {
-            removed = true;
-            SceneObject.Destroy(SceneObject);
+            // A manager of the same scene whose creation hook has not run yet would see this one too.
+            foreach (var manager in managers)
+            {
+                if (manager != this && manager.kept) continue;
+                manager.removed = true;
+                SceneObject.Destroy(manager.SceneObject);
+            }
             return;
         }
+        kept = true;
         SceneObject.KeepAcrossLoads();
         Service.RaiseAdEventsOnMainThread = true;
         Service.Initialize(() => Log.Info("Mobile ads service started"));
@@ -131,19 +142,13 @@ public sealed class AppOpenAdManager : Behaviour
 
     protected override void OnDestroy() => Detach();
 
-    private static int CountManagers()
+    private static List<AppOpenAdManager> FindManagers()
     {
         var roots = new List<SceneObject>();
         var found = new List<AppOpenAdManager>();
         World.Current.GetRootObjects(roots);
-        int count = 0;
         foreach (var root in roots)
-        {
-            if (root.IsDestroyed) continue;
-            found.Clear();
-            root.GetComponentsInChildren(found, includeInactive: false);
-            count += found.Count;
-        }
-        return count;
+            if (!root.IsDestroyed) root.GetComponentsInChildren(found, includeInactive: false);
+        return found;
     }
 }
