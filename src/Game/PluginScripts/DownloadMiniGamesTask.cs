@@ -56,22 +56,23 @@ public sealed class DownloadMiniGamesTask
     public IEnumerator Run()
     {
         if (!Online) yield break;
-        var banner = WebRequest.DownloadFile(link, AppPaths.DataFile(BannerFileName(fileIndex)), KestruneAdHandler_Kestrune.DownloadTimeoutSeconds);
+        var banner = Download(link, BannerFileName(fileIndex));
         while (!banner.IsDone) yield return null;
-        if (banner.Error != null)
-        {
-            Log.Info($"Cross-promotion banner {fileIndex} not downloaded: {banner.Error}");
-            yield break;
-        }
-        if (!Online) yield break;
-        var picture = WebRequest.DownloadFile(icon, AppPaths.DataFile(IconFileName(fileIndex)), KestruneAdHandler_Kestrune.DownloadTimeoutSeconds);
+        if (Failed(banner, "banner") || !Online) yield break;
+        var picture = Download(icon, IconFileName(fileIndex));
         while (!picture.IsDone) yield return null;
-        if (picture.Error != null)
-        {
-            Log.Info($"Cross-promotion icon {fileIndex} not downloaded: {picture.Error}");
-            yield break;
-        }
+        if (Failed(picture, "icon")) yield break;
         IconArrived();
+    }
+
+    private static WebRequest Download(string url, string fileName) =>
+        WebRequest.DownloadFile(url, AppPaths.DataFile(fileName), KestruneAdHandler_Kestrune.DownloadTimeoutSeconds);
+
+    private bool Failed(WebRequest request, string what)
+    {
+        if (request.Error == null) return false;
+        Log.Info($"Cross-promotion {what} {fileIndex} not downloaded: {request.Error}");
+        return true;
     }
 
     private static void IconArrived()

@@ -56,8 +56,7 @@ internal static class BaseSceneBuilder
         var button = picture.SceneObject.AddComponent<Button>();
         button.OnClick.Add(handler.OnAdClick);
         InterfaceKit.Label(t, "TextAd", "AD", new Vector2(60f, 26f), new Vector2(-190f, 350f), 16, colour: InterfaceKit.Accent);
-        var close = InterfaceKit.Button(t, "ButtonClose", "X", new Vector2(56f, 56f), Vector2.Zero, InterfaceKit.ButtonGrey, handler.Close, 26);
-        InterfaceKit.Anchor(close, new Vector2(1f, 1f), new Vector2(-16f, -16f));
+        ServiceInterfaces.CornerClose(t, handler.Close);
         handler.MenuAd = panel;
         handler.menuAd = picture;
     }

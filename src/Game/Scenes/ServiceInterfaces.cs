@@ -52,9 +52,8 @@ public static class ServiceInterfaces
     /// <summary>The simulated rewarded video: a full-screen "video" with its countdown, a progress bar and a close button.</summary>
     public static RewardedVideoOverlay VideoOverlay(SimulatedAdsService service)
     {
-        var canvas = InterfaceKit.Canvas(null, "RewardedVideoOverlay", VideoOrder);
-        var overlay = (RewardedVideoOverlay)canvas.SceneObject.AddComponent(new RewardedVideoOverlay { service = service });
-        canvas.SceneObject.KeepAcrossLoads();
+        var overlay = new RewardedVideoOverlay { service = service };
+        var canvas = KeptCanvas("RewardedVideoOverlay", VideoOrder, overlay);
 
         var screen = InterfaceKit.Layer(canvas.Transform, "VideoScreen");
         var t = screen.Transform;
@@ -70,8 +69,7 @@ public static class ServiceInterfaces
         bar.FillOrigin = 0;
         bar.FillAmount = 0f;
         overlay.progressBar = bar;
-        var close = InterfaceKit.Button(t, "ButtonClose", "X", new Vector2(56f, 56f), Vector2.Zero, InterfaceKit.ButtonGrey, overlay.Close, 26);
-        InterfaceKit.Anchor(close, new Vector2(1f, 1f), new Vector2(-16f, -16f));
+        CornerClose(t, overlay.Close);
         InterfaceKit.Label(t, "TextCloseNote", "Closing early gives no reward", new Vector2(360f, 26f), new Vector2(0f, -240f), 14);
 
         screen.SetActive(false);
@@ -82,9 +80,8 @@ public static class ServiceInterfaces
     /// <summary>The native alert: its message and two answer buttons, shown while the library has an alert open.</summary>
     public static NativeAlertOverlay NativeAlert(DesktopNativeLibrary library)
     {
-        var canvas = InterfaceKit.Canvas(null, "NativeAlertOverlay", AlertOrder);
-        var alert = (NativeAlertOverlay)canvas.SceneObject.AddComponent(new NativeAlertOverlay { library = library });
-        canvas.SceneObject.KeepAcrossLoads();
+        var alert = new NativeAlertOverlay { library = library };
+        var canvas = KeptCanvas("NativeAlertOverlay", AlertOrder, alert);
 
         var screen = InterfaceKit.Layer(canvas.Transform, "AlertScreen");
         var t = screen.Transform;
@@ -104,9 +101,8 @@ public static class ServiceInterfaces
     /// <summary>The mobile ads service's screens: the app-open ad with its close button, and the consent form.</summary>
     public static MobileAdsOverlay MobileAdsOverlay(SimulatedMobileAdsService service)
     {
-        var canvas = InterfaceKit.Canvas(null, "MobileAdsOverlay", MobileAdsOrder);
-        var overlay = (MobileAdsOverlay)canvas.SceneObject.AddComponent(new MobileAdsOverlay { service = service });
-        canvas.SceneObject.KeepAcrossLoads();
+        var overlay = new MobileAdsOverlay { service = service };
+        var canvas = KeptCanvas("MobileAdsOverlay", MobileAdsOrder, overlay);
 
         var ad = InterfaceKit.Layer(canvas.Transform, "AppOpenAdScreen");
         var a = ad.Transform;
@@ -116,8 +112,7 @@ public static class ServiceInterfaces
         InterfaceKit.Rect(a, "Picture", new Vector2(360f, 220f), new Vector2(0f, -40f), Color.FromBytes(60, 40, 110));
         InterfaceKit.Label(a, "TextSponsor", "A message from our sponsor", new Vector2(340f, 40f), new Vector2(0f, -40f), 22);
         InterfaceKit.Button(a, "ButtonContinue", "CONTINUE TO GAME", new Vector2(260f, 56f), new Vector2(0f, -220f), InterfaceKit.ButtonGreen, overlay.CloseAd, 20);
-        var close = InterfaceKit.Button(a, "ButtonClose", "X", new Vector2(56f, 56f), Vector2.Zero, InterfaceKit.ButtonGrey, overlay.CloseAd, 26);
-        InterfaceKit.Anchor(close, new Vector2(1f, 1f), new Vector2(-16f, -16f));
+        CornerClose(a, overlay.CloseAd);
         ad.SetActive(false);
         overlay.adScreen = ad;
 
@@ -134,5 +129,22 @@ public static class ServiceInterfaces
         form.SetActive(false);
         overlay.consentScreen = form;
         return overlay;
+    }
+
+    // A canvas above the pages that carries its overlay and survives scene loads.
+    private static Canvas KeptCanvas(string name, int order, Behaviour overlay)
+    {
+        var canvas = InterfaceKit.Canvas(null, name, order);
+        canvas.SceneObject.AddComponent(overlay);
+        canvas.SceneObject.KeepAcrossLoads();
+        return canvas;
+    }
+
+    /// <summary>A close button in the top-right corner of a full-screen layer.</summary>
+    public static Button CornerClose(Transform screen, Action close)
+    {
+        var button = InterfaceKit.Button(screen, "ButtonClose", "X", new Vector2(56f, 56f), Vector2.Zero, InterfaceKit.ButtonGrey, close, 26);
+        InterfaceKit.Anchor(button, new Vector2(1f, 1f), new Vector2(-16f, -16f));
+        return button;
     }
 }
