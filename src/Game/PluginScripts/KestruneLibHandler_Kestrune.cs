@@ -69,14 +69,18 @@ public sealed partial class KestruneLibHandler_Kestrune : Behaviour
 
     /// <summary>
     /// The back key. During a run it pauses the run, as the pause button does; otherwise it closes the newest open
-    /// page or dialog; only at the menu with nothing open (or in the start-up scenes) does it ask to quit.
+    /// page or dialog; only at the menu with nothing open (or in the start-up scenes) does it ask to quit: with the
+    /// menu's exit page when the scene has one, else with the library's exit question.
     /// </summary>
     public void OnBackButton()
     {
         if (PauseRun()) return;
         var stack = StackManager;
         if (stack.Exists() && stack!.Back()) return;
-        if (AtMenu()) ShowExitDialog();
+        if (!AtMenu()) return;
+        var exitPage = ExitGamePage.Instance;
+        if (exitPage.Exists() && !exitPage!.IsDestroyed) exitPage.Open();
+        else ShowExitDialog();
     }
 
     /// <summary>Asks the library for the exit question; its "yes" quits.</summary>

@@ -54,19 +54,95 @@ public sealed partial class PluginManager
         Instance?.ShowToast(msg);
     }
 
+    /// <summary>The bridge's rate dialog; its "yes" opens the store page and marks the game rated.</summary>
+    public void ShowRatePopUp()
+    {
+        if (ServerDataHandler.Instance?.BaseData == null) return;
+        KestruneLibHandler_Kestrune.Instance?.ShowAlertDialog("Please Rate this game", "Rate US", "Cancel", NativeDialogType.RATEPOPUP);
+    }
+
+    /// <summary>The rate dialog on the configured counts, while the rate pop-up is on and the player has not rated.</summary>
+    public void ShowRatePopUp(int levelNumber)
+    {
+        var rate = ServerDataHandler.Instance?.BaseData?.RatePopUp;
+        var record = GameDataHandler.Instance?.GameData;
+        if (rate == null || !rate.isEnabled || !rate.levelNumbers.Contains(levelNumber) || record == null || record.isRated) return;
+        ShowRatePopUp();
+    }
+
+    /// <summary>The bridge's share dialog with the configured message.</summary>
+    public void ShowSharePopUp()
+    {
+        var share = ServerDataHandler.Instance?.BaseData?.SharePopUp;
+        if (share == null) return;
+        KestruneLibHandler_Kestrune.Instance?.ShowAlertDialog(share.message ?? "", "Share", "Cancel", NativeDialogType.SHAREPOPUP);
+    }
+
+    /// <summary>The share dialog on the configured counts, whether or not the player has rated.</summary>
+    public void ShowSharePopUp(int levelNumber)
+    {
+        var share = ServerDataHandler.Instance?.BaseData?.SharePopUp;
+        if (share == null || !share.levelNumbers.Contains(levelNumber)) return;
+        ShowSharePopUp();
+    }
+
+    /// <summary>The bridge's promo-code dialog.</summary>
+    public void ShowPromoPage(string msg, string yesButtonName, string noButtonName) =>
+        KestruneLibHandler_Kestrune.Instance?.ShowAlertPromoCode(msg, yesButtonName, noButtonName, NativeDialogType.PROMOPAGE);
+
     public void NativeShare(NativeShare nativeShare) => KestruneLibHandler_Kestrune.Instance?.NativeSharing(nativeShare);
 
     public void OnNoAdsFound() => KestruneLibHandler_Kestrune.Instance?.DismissLoading();
 
     /// <summary>Opens the game's own page in the store.</summary>
-    public void RateUS() => OpenStoreLink(StoreDetailsLink + GameSettings.Current.ApplicationId);
+    public void RateUS() => OpenStorePage(GameSettings.Current.ApplicationId);
 
-    /// <summary>Opens the maker's other games: a package identifier's store page, or a publisher search.</summary>
+    /// <summary>
+    /// Opens the maker's other games: a configured package identifier's store page, or a store search for a publisher
+    /// name. A text with a dot that is no package identifier is refused.
+    /// </summary>
     public void MoreGames()
     {
         string? target = ServerDataHandler.Instance?.CommonData?.MoreGames;
-        if (ServerDataHandler.Instance == null || target == null) return;
-        OpenStoreLink((target.Contains('.') ? StoreDetailsLink : StoreSearchLink) + target);
+        if (ServerDataHandler.Instance == null || string.IsNullOrWhiteSpace(target)) return;
+        if (target.Contains('.')) OpenStorePage(target);
+        else OpenStoreLink(StoreSearchLink + Uri.EscapeDataString(target.Trim()));
+    }
+
+    /// <summary>
+    /// Opens the store page of a package. Identifiers come from configuration and servers, so only the package
+    /// pattern (letters, digits and underscores in two or more dot-separated parts, each starting with a letter) is
+    /// accepted; anything else is logged and not opened.
+    /// </summary>
+    public static bool OpenStorePage(string? packageId)
+    {
+        if (!IsPackageId(packageId))
+        {
+            Log.Warning($"Store page not opened: '{packageId}' is not a package identifier");
+            return false;
+        }
+        OpenStoreLink(StoreDetailsLink + packageId);
+        return true;
+    }
+
+    /// <summary>True for a package identifier such as "com.maker.game".</summary>
+    public static bool IsPackageId(string? text)
+    {
+        if (string.IsNullOrEmpty(text) || text.Length > 150) return false;
+        int parts = 0;
+        bool partStart = true;
+        foreach (char c in text)
+        {
+            if (partStart)
+            {
+                if (!char.IsAsciiLetter(c)) return false;
+                partStart = false;
+                parts++;
+            }
+            else if (c == '.') partStart = true;
+            else if (!char.IsAsciiLetterOrDigit(c) && c != '_') return false;
+        }
+        return !partStart && parts >= 2;
     }
 
     public void OnPromoCodeSuccess(int gift) => ShowToast("Promo Code Applied Successfully..!");

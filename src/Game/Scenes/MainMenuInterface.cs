@@ -68,6 +68,7 @@ public static class MainMenuInterface
         menu.AddComponent(new MenuPage { mSpinBtn = spin.SceneObject });
 
         FreeCoinsPopup(canvas, page);
+        MenuPromotionsBuilder.Build(canvas, t);
         IntroTour(canvas, page);
         FreePromoCodePage(canvas, page);
     }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Engine;
 using Engine.Animation;
@@ -5,6 +6,7 @@ using Engine.Physics;
 using Engine.Rendering;
 using Engine.UI;
 using Game.pages;
+using Game.PluginScripts;
 using Game.state;
 
 namespace Game.Scenes;
@@ -84,9 +86,40 @@ public static class ResultsPageBuilder
         InterfaceKit.Button(panel, "ButtonWatch250", "250 COINS", new Vector2(180f, 56f), new Vector2(100f, -50f), InterfaceKit.ButtonGreen, page.WatchVideoToGet250Coins);
         InterfaceKit.Button(panel, "ButtonClose", "X", new Vector2(44f, 44f), new Vector2(205f, 125f), InterfaceKit.ButtonGrey, page.ShareCloseClick);
         DialogsBuilder.Back(share, page.ShareCloseClick);
+        StarRatePopUp(t, page);
         if (mainPage == null) return;
         mainPage.sharePopup = share;
         mainPage.shareDescription = description;
+    }
+
+    // Five stars named by their index, each with its lit mark as first child; the Rate or Thank-you button shows
+    // once a star is chosen.
+    private static void StarRatePopUp(Transform t, PageAchievement page)
+    {
+        var root = InterfaceKit.Layer(t, "RatePopUp", shown: false);
+        InterfaceKit.Rect(root.Transform, "Shade", Vector2.Zero, Vector2.Zero, InterfaceKit.Shade, stretch: true, raycast: true);
+        var panel = InterfaceKit.Rect(root.Transform, "Panel", new Vector2(440f, 300f), Vector2.Zero, InterfaceKit.Panel).Transform;
+        InterfaceKit.Label(panel, "Title", "ENJOYING THE GAME?", new Vector2(400f, 44f), new Vector2(0f, 105f), 28, colour: InterfaceKit.Accent);
+        InterfaceKit.Label(panel, "TextNote", "Tap a star to rate it", new Vector2(400f, 30f), new Vector2(0f, 65f), 18);
+        var popUp = root.AddComponent<RatePopUp_Kestrune>();
+        for (int i = 0; i < 5; i++)
+        {
+            var star = InterfaceKit.Rect(panel, i.ToString(CultureInfo.InvariantCulture), new Vector2(60f, 60f), new Vector2(-150f + i * 75f, 0f), InterfaceKit.ButtonGrey, raycast: true);
+            var lit = InterfaceKit.Rect(star.Transform, "Lit", new Vector2(48f, 48f), Vector2.Zero, InterfaceKit.Accent);
+            lit.SceneObject.SetActive(false);
+            star.SceneObject.AddComponent<Button>();
+            star.SceneObject.AddComponent<OnClickRate>();
+            InterfaceKit.Label(star.Transform, "Text", (i + 1).ToString(CultureInfo.InvariantCulture), new Vector2(60f, 60f), Vector2.Zero, 24);
+            popUp.Stars.Add(star.SceneObject);
+        }
+        var rate = InterfaceKit.Button(panel, "ButtonRate", "RATE", new Vector2(200f, 56f), new Vector2(0f, -90f), InterfaceKit.ButtonGreen, () => popUp.RateButtonClicked(root));
+        var thanks = InterfaceKit.Button(panel, "ButtonThankYou", "THANK YOU", new Vector2(200f, 56f), new Vector2(0f, -90f), InterfaceKit.ButtonBlue, () => popUp.ThankYouButtonClicked(root));
+        rate.SceneObject.SetActive(false);
+        thanks.SceneObject.SetActive(false);
+        popUp.RateButton = rate.SceneObject;
+        popUp.ThankYouButton = thanks.SceneObject;
+        InterfaceKit.Button(panel, "ButtonClose", "X", new Vector2(44f, 44f), new Vector2(195f, 125f), InterfaceKit.ButtonGrey, () => popUp.CloseButton(root));
+        page.starRatePopUp = root;
     }
 
     private static void Counts(Transform t, PageAchievement page)

@@ -8,7 +8,8 @@ namespace Game.Scenes;
 
 /// <summary>
 /// The interfaces of the service objects, each on a canvas above every page: the blocking update panel, the shared
-/// toast, the simulated rewarded video, the native alert and the games service's screens. All survive scene loads.
+/// toast, the simulated rewarded video, the native alert, the games service's screens, and the mobile ads' app-open ad
+/// and consent form. All survive scene loads.
 /// </summary>
 public static class ServiceInterfaces
 {
@@ -19,6 +20,7 @@ public static class ServiceInterfaces
     public const int GamesRows = 9;
     public const int UpdateOrder = 90;
     public const int VideoOrder = 100;
+    public const int MobileAdsOrder = 101;
 
     public static readonly Vector2 ToastSize = new(400f, 56f);
     public static readonly Color VideoBackground = Color.FromBytes(8, 8, 12);
@@ -53,9 +55,8 @@ public static class ServiceInterfaces
     /// <summary>The simulated rewarded video: a full-screen "video" with its countdown, a progress bar and a close button.</summary>
     public static RewardedVideoOverlay VideoOverlay(SimulatedAdsService service)
     {
-        var canvas = InterfaceKit.Canvas(null, "RewardedVideoOverlay", VideoOrder);
-        var overlay = (RewardedVideoOverlay)canvas.SceneObject.AddComponent(new RewardedVideoOverlay { service = service });
-        canvas.SceneObject.KeepAcrossLoads();
+        var overlay = new RewardedVideoOverlay { service = service };
+        var canvas = KeptCanvas("RewardedVideoOverlay", VideoOrder, overlay);
 
         var screen = InterfaceKit.Layer(canvas.Transform, "VideoScreen");
         var t = screen.Transform;
@@ -71,8 +72,7 @@ public static class ServiceInterfaces
         bar.FillOrigin = 0;
         bar.FillAmount = 0f;
         overlay.progressBar = bar;
-        var close = InterfaceKit.Button(t, "ButtonClose", "X", new Vector2(56f, 56f), Vector2.Zero, InterfaceKit.ButtonGrey, overlay.Close, 26);
-        InterfaceKit.Anchor(close, new Vector2(1f, 1f), new Vector2(-16f, -16f));
+        CornerClose(t, overlay.Close);
         InterfaceKit.Label(t, "TextCloseNote", "Closing early gives no reward", new Vector2(360f, 26f), new Vector2(0f, -240f), 14);
 
         screen.SetActive(false);
@@ -121,5 +121,55 @@ public static class ServiceInterfaces
         InterfaceKit.Rect(screen.Transform, "Shade", Vector2.Zero, Vector2.Zero, InterfaceKit.Shade, stretch: true, raycast: true);
         panel = InterfaceKit.Rect(screen.Transform, "Panel", panelSize, Vector2.Zero, InterfaceKit.Panel, raycast: true);
         return overlay;
+    }
+
+    /// <summary>The mobile ads service's screens: the app-open ad with its close button, and the consent form.</summary>
+    public static MobileAdsOverlay MobileAdsOverlay(SimulatedMobileAdsService service)
+    {
+        var overlay = new MobileAdsOverlay { service = service };
+        var canvas = KeptCanvas("MobileAdsOverlay", MobileAdsOrder, overlay);
+
+        var ad = InterfaceKit.Layer(canvas.Transform, "AppOpenAdScreen");
+        var a = ad.Transform;
+        InterfaceKit.Rect(a, "Background", Vector2.Zero, Vector2.Zero, VideoBackground, stretch: true, raycast: true);
+        InterfaceKit.Label(a, "TextAd", "AD", new Vector2(80f, 30f), new Vector2(-180f, 360f), 18, colour: InterfaceKit.Accent);
+        InterfaceKit.Label(a, "Title", "WELCOME BACK", new Vector2(420f, 60f), new Vector2(0f, 120f), 36, colour: InterfaceKit.Accent);
+        InterfaceKit.Rect(a, "Picture", new Vector2(360f, 220f), new Vector2(0f, -40f), Color.FromBytes(60, 40, 110));
+        InterfaceKit.Label(a, "TextSponsor", "A message from our sponsor", new Vector2(340f, 40f), new Vector2(0f, -40f), 22);
+        InterfaceKit.Button(a, "ButtonContinue", "CONTINUE TO GAME", new Vector2(260f, 56f), new Vector2(0f, -220f), InterfaceKit.ButtonGreen, overlay.CloseAd, 20);
+        CornerClose(a, overlay.CloseAd);
+        ad.SetActive(false);
+        overlay.adScreen = ad;
+
+        var form = InterfaceKit.Layer(canvas.Transform, "ConsentFormScreen");
+        var f = form.Transform;
+        InterfaceKit.Rect(f, "Shade", Vector2.Zero, Vector2.Zero, InterfaceKit.Shade, stretch: true, raycast: true);
+        var box = InterfaceKit.Rect(f, "Panel", new Vector2(420f, 330f), Vector2.Zero, InterfaceKit.Panel).Transform;
+        InterfaceKit.Label(box, "Title", "YOUR PRIVACY", new Vector2(380f, 44f), new Vector2(0f, 120f), 28, colour: InterfaceKit.Accent);
+        InterfaceKit.Label(box, "TextMessage",
+            "This game and its ad partners ask for your consent to use data from this device to show personalised ads.",
+            new Vector2(380f, 120f), new Vector2(0f, 25f), 18);
+        InterfaceKit.Button(box, "ButtonConsent", "CONSENT", new Vector2(170f, 56f), new Vector2(-95f, -110f), InterfaceKit.ButtonGreen, overlay.Consent, 20);
+        InterfaceKit.Button(box, "ButtonDecline", "DO NOT CONSENT", new Vector2(170f, 56f), new Vector2(95f, -110f), InterfaceKit.ButtonGrey, overlay.Decline, 16);
+        form.SetActive(false);
+        overlay.consentScreen = form;
+        return overlay;
+    }
+
+    // A canvas above the pages that carries its overlay and survives scene loads.
+    private static Canvas KeptCanvas(string name, int order, Behaviour overlay)
+    {
+        var canvas = InterfaceKit.Canvas(null, name, order);
+        canvas.SceneObject.AddComponent(overlay);
+        canvas.SceneObject.KeepAcrossLoads();
+        return canvas;
+    }
+
+    /// <summary>A close button in the top-right corner of a full-screen layer.</summary>
+    public static Button CornerClose(Transform screen, Action close)
+    {
+        var button = InterfaceKit.Button(screen, "ButtonClose", "X", new Vector2(56f, 56f), Vector2.Zero, InterfaceKit.ButtonGrey, close, 26);
+        InterfaceKit.Anchor(button, new Vector2(1f, 1f), new Vector2(-16f, -16f));
+        return button;
     }
 }

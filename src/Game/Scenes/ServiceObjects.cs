@@ -8,9 +8,9 @@ namespace Game.Scenes;
 /// <summary>
 /// The service objects of the first scene: the facade with the start-up chain's handlers, the save-file owner, the
 /// main-thread queues, the reward dispatch, analytics, sign-in, the games service, the native bridge with its back
-/// stack, the notification hooks, the location lookup and the ads manager, with the interfaces they show (update
-/// panel, toast, video overlay, native alert, games-service lists). The facade's object and each interface survive
-/// every scene load.
+/// stack, the notification hooks, the location lookup and the ads manager, the keeper of the promotion pictures and the
+/// two app-open ad components, with the interfaces they show (update panel, toast, video overlay, native alert,
+/// games-service lists, app-open ad and consent form). The facade's object and each interface survive every scene load.
 /// </summary>
 public static class ServiceObjects
 {
@@ -28,6 +28,7 @@ public static class ServiceObjects
         root.AddComponent<LoginHandler>();
         root.AddComponent<GooglePlayGamesHandler>();
         root.AddComponent<PipkinfolkHandler>();
+        root.AddComponent<KestruneAdHandler_Kestrune>();
         var bridge = root.AddComponent<KestruneLibHandler_Kestrune>();
         // The desktop's native library is made here, so its alert can be drawn.
         var library = new DesktopNativeLibrary { AnswerTarget = bridge.AlertCallback };
@@ -55,10 +56,16 @@ public static class ServiceObjects
         var gate = root.AddComponent<FirebaseInitial>();
         gate.updateRequiredPanel = ServiceInterfaces.UpdatePanel(root.Transform, gate);
 
+        // Each app-open component keeps its own object across loads. The launch ad is the manager's; the other
+        // component's launch ad finds it on screen and gives way, and then serves each return to the foreground.
+        new SceneObject("AppOpenAdManager").AddComponent<AppOpenAdManager>();
+        new SceneObject("AppOpenNew").AddComponent<AppOpenNew>();
+
         facade.toastPopUp = ServiceInterfaces.Toast();
         ServiceInterfaces.VideoOverlay(SimulatedAdsService.Instance);
         ServiceInterfaces.NativeAlert(library);
         ServiceInterfaces.GamesScreens(LocalGamesService.Instance);
+        ServiceInterfaces.MobileAdsOverlay(SimulatedMobileAdsService.Instance);
         return facade;
     }
 

@@ -4,8 +4,8 @@ using Game.state;
 
 namespace Game.pages;
 
-// The pop-ups over the results page: the spin-wheel unlock on the first page ever, then the configured share
-// offer on the listed page counts, and the buttons of the share, 250-coins and rate pop-ups.
+// The pop-ups over the results page: the spin-wheel unlock on the first page ever, then the configured rate or
+// share offer on the listed page counts, and the buttons of the share, 250-coins and rate pop-ups.
 public partial class PageAchievement
 {
     /// <summary>Seconds after the opening before the page picks its pop-up.</summary>
@@ -28,7 +28,7 @@ public partial class PageAchievement
         Show(mSpinWheelUnlockedPopUp, true);
     }
 
-    /// <summary>Shows the share pop-up on the page counts the configuration lists, unless a rate is due there first.</summary>
+    /// <summary>Shows the share pop-up on the page counts the configuration lists, unless a rate is due there first: then the star-rating pop-up.</summary>
     public void CheckRateShare()
     {
         var facade = PluginManager.Instance;
@@ -36,8 +36,12 @@ public partial class PageAchievement
         if (!facade.Exists() || !facade!.isInternetAvailable || !ServerDataHandler.Instance.Exists() || config == null) return;
         int count = Modules.achievementPageOpenedCount;
         var data = GameDataHandler.Instance?.GameData;
-        // A rate due on this count takes the place of the share offer; nothing here opens a rate pop-up.
-        if (config.RatePopUp.isEnabled && config.RatePopUp.levelNumbers.Contains(count) && data != null && !data.isRated) return;
+        // A rate due on this count takes the place of the share offer.
+        if (config.RatePopUp.isEnabled && config.RatePopUp.levelNumbers.Contains(count) && data != null && !data.isRated)
+        {
+            Show(starRatePopUp, true);
+            return;
+        }
         if (!config.SharePopUp.levelNumbers.Contains(count)) return;
         Show(Modules.sharePopup, true);
         UiTexts.Set(Modules.shareDescription, config.SharePopUp.message ?? "");

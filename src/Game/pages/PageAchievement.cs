@@ -50,6 +50,8 @@ public partial class PageAchievement : Behaviour
     public Vector3 pointListFriend, pointListCountry, pointListWorld, pointListMultiplayer;
     private SceneObject? mainCharacter;
     public SceneObject? mSpinWheelUnlockedPopUp;
+    /// <summary>The game's own star-rating pop-up, offered on the page counts the configuration lists for a rating.</summary>
+    public SceneObject? starRatePopUp;
     /// <summary>Euler angles the hero model may be turned to; one is drawn at each opening.</summary>
     public List<Vector3> mainCharacterRotations = new();
     /// <summary>The backdrop behind the hero on show, coloured by whether the run made the best score.</summary>

@@ -49,6 +49,15 @@ public sealed class GameSettings
     /// <summary>The game's own application identifier in the store.</summary>
     public string ApplicationId { get; init; } = "com.veruzire.run";
 
+    /// <summary>Mobile ads unit of the app-open ad shown when the game opens.</summary>
+    public string AppOpenLaunchAdUnit { get; init; } = "veruzire-app-open-launch";
+
+    /// <summary>Mobile ads unit of the app-open ad shown when the game returns to the foreground.</summary>
+    public string AppOpenResumeAdUnit { get; init; } = "veruzire-app-open-resume";
+
+    /// <summary>Hashed id of the test device for which the consent service assumes the European Economic Area.</summary>
+    public string ConsentTestDeviceId { get; init; } = "6F1D2C3B4A5968778695A4B3C2D1E0F9";
+
     /// <summary>
     /// Key of the save twins before the device key is in force (and the fallback when the device gives no usable id).
     /// Never logged or shown.

@@ -125,7 +125,7 @@ public sealed class FacadeTests : IDisposable
 
     [Theory]
     [InlineData("com.veruzire.skyhop", "market://details?id=com.veruzire.skyhop")]
-    [InlineData("Veruzire Games", "market://search?q=pub:Veruzire Games")]
+    [InlineData("Veruzire Games", "market://search?q=pub:Veruzire%20Games")]
     public void MoreGamesOpensADetailsPageOrAPublisherSearch(string moreGames, string link)
     {
         var facade = services.MakeFacade();

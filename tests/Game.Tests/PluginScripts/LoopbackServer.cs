@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
@@ -5,28 +6,38 @@ using System.Text;
 namespace Game.Tests.PluginScripts;
 
 /// <summary>
-/// A real HTTP server on 127.0.0.1 and a free port; each path answers with a fixed text, after the path's delay in
-/// <see cref="Delays"/> when it has one (requests are answered side by side, so a slow path holds up no other).
+/// A real HTTP server on 127.0.0.1 and a free port; each path answers with a fixed text, or with fixed bytes for the
+/// paths given as files. A path may be made to answer late, and every request is counted by its path.
 /// </summary>
 public sealed class LoopbackServer : IDisposable
 {
     private readonly HttpListener listener = new();
     private readonly Dictionary<string, string> replies;
+    private readonly Dictionary<string, byte[]> files;
     private readonly Task loop;
 
-    public LoopbackServer(Dictionary<string, string> replies)
+    public LoopbackServer(Dictionary<string, string> replies, Dictionary<string, byte[]>? files = null)
     {
         this.replies = replies;
+        this.files = files ?? new Dictionary<string, byte[]>();
         Port = FreePort();
         listener.Prefixes.Add($"http://127.0.0.1:{Port}/");
         listener.Start();
         loop = Task.Run(Serve);
     }
 
-    /// <summary>How long a path keeps its reply back.</summary>
-    public readonly Dictionary<string, TimeSpan> Delays = new();
-
     public int Port { get; }
+
+    /// <summary>Paths that answer only after the given time.</summary>
+    public ConcurrentDictionary<string, TimeSpan> Delays { get; } = new();
+
+    /// <summary>Requests served, by path.</summary>
+    public ConcurrentDictionary<string, int> Hits { get; } = new();
+
+    /// <summary>A Content-Disposition header sent with every file (a server naming its own files).</summary>
+    public string? FileDisposition { get; set; }
+
+    public int HitsOf(string path) => Hits.TryGetValue(path, out int n) ? n : 0;
     public string Url(string path) => $"http://127.0.0.1:{Port}{path}";
 
     private async Task Serve()
@@ -45,16 +56,30 @@ public sealed class LoopbackServer : IDisposable
         try
         {
             string path = context.Request.Url!.AbsolutePath;
+            Hits.AddOrUpdate(path, 1, (_, n) => n + 1);
             if (Delays.TryGetValue(path, out var delay)) await Task.Delay(delay);
-            bool found = replies.TryGetValue(path, out string? body);
-            byte[] bytes = Encoding.UTF8.GetBytes(body ?? "not found");
-            context.Response.StatusCode = found ? 200 : 404;
-            context.Response.ContentType = "text/plain; charset=utf-8";
+            byte[] bytes;
+            if (files.TryGetValue(path, out byte[]? file))
+            {
+                bytes = file;
+                context.Response.StatusCode = 200;
+                context.Response.ContentType = "application/octet-stream";
+                if (FileDisposition != null) context.Response.AddHeader("Content-Disposition", FileDisposition);
+            }
+            else
+            {
+                bool found = replies.TryGetValue(path, out string? body);
+                bytes = Encoding.UTF8.GetBytes(body ?? "not found");
+                context.Response.StatusCode = found ? 200 : 404;
+                context.Response.ContentType = "text/plain; charset=utf-8";
+            }
             await context.Response.OutputStream.WriteAsync(bytes);
             context.Response.Close();
         }
-        // The client gave up (a time-out) or the server is stopping.
-        catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or InvalidOperationException) { }
+        catch (Exception)
+        {
+            // The client gave up (a time-out) or the server is stopping.
+        }
     }
 
     private static int FreePort()

@@ -19,6 +19,8 @@ public sealed class ServicesFixture : IDisposable
     {
         Clear();
         SimulatedAdsService.Instance = new SimulatedAdsService();
+        // A launched game meets no consent form unless the test asks for one.
+        SimulatedMobileAdsService.Instance = new SimulatedMobileAdsService { IsTestDevice = false };
         LocalGamesService.Instance = new LocalGamesService();
         LocalAppPlatformService.Instance = new LocalAppPlatformService();
         NoOpReviewService.Instance = new NoOpReviewService();
@@ -85,6 +87,14 @@ public sealed class ServicesFixture : IDisposable
         AdjustAnalytics_Kestrune.Instance = null;
         LocalNotificationHandler_Kestrune.Instance = null;
         RatePopUp_Kestrune.Instance = null;
+        AppOpenAdManager.hasShownThisSession = false;
+        AppOpenNew.instance = null;
+        KestruneAdHandler_Kestrune.Instance = null;
+        MenuAdHandler_Kestrune.Instance = null;
+        MenuAdHandler_Kestrune.isAdLoaded = false;
+        DownloadMiniGamesTask.count = 0;
+        global::Game.PluginScripts.SliderView.SliderMenuAdHandler.Instance = null;
+        global::Game.PluginScripts.SliderView.SliderView_Kestrune.Instance = null;
         global::Game.state.GameDataHandler.Instance = null;
         MessageSaveMe.Instance = null;
         PageAchievement.Instance = null;

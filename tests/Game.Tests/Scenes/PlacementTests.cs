@@ -43,8 +43,6 @@ public sealed class PlacementTests : IDisposable
         ["NeedleController"] = "waiting for the forge page",
 
         // Waiting for the rate pop-up.
-        ["RatePopUp_Kestrune"] = "waiting for the rate pop-up",
-        ["OnClickRate"] = "waiting for the rate pop-up",
     };
 
     private readonly LaunchedGame game = new();

@@ -101,19 +101,48 @@ public sealed class ResultsPopupsTests : IDisposable
     }
 
     [Theory]
-    [InlineData(2, true, false, true)]   // a share count
-    [InlineData(3, true, false, false)]  // a count listed nowhere
-    [InlineData(2, false, false, false)] // offline
-    [InlineData(5, true, false, false)]  // listed for rating too, not yet rated: the rate case wins and shows nothing
-    [InlineData(5, true, true, true)]    // after rating the share offer shows
-    public void TheShareOfferShowsOnlyOnItsCountsOnlineAndWhenNoRateIsDue(int count, bool online, bool rated, bool shown)
+    [InlineData(2, true, false, true, false)]   // a share count
+    [InlineData(3, true, false, false, false)]  // a count listed nowhere
+    [InlineData(2, false, false, false, false)] // offline
+    [InlineData(5, true, false, false, true)]   // listed for rating too, not yet rated: the star-rating pop-up instead
+    [InlineData(5, true, true, true, false)]    // after rating the share offer shows
+    public void TheShareOfferShowsOnlyOnItsCountsOnlineAndWhenNoRateIsDue(int count, bool online, bool rated, bool shown, bool rate)
     {
         data.mSpinWheelUnlocked = true;
         data.isRated = rated;
         facade.isInternetAvailable = online;
         OpenOnCount(count);
         Assert.Equal(shown, share.ActiveSelf);
+        Assert.Equal(rate, page.starRatePopUp!.ActiveSelf);
         Assert.False(UnlockPopUp.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheStarRatePopUpOfThePageRatesWithFourStarsAndClosesWithoutRating()
+    {
+        data.mSpinWheelUnlocked = true;
+        OpenOnCount(5);
+        var popUp = page.starRatePopUp!;
+        Tap(popUp.Transform.FindDeep("3")!.SceneObject);
+        Assert.True(popUp.Transform.FindDeep("ButtonRate")!.SceneObject.ActiveSelf);
+        Assert.False(popUp.Transform.FindDeep("ButtonThankYou")!.SceneObject.ActiveSelf);
+        Tap(popUp.Transform.FindDeep("ButtonClose")!.SceneObject);
+        Assert.False(popUp.ActiveSelf);
+        Assert.False(data.isRated);
+
+        Close();
+        OpenOnCount(5);
+        Assert.True(popUp.ActiveSelf);
+        Tap(popUp.Transform.FindDeep("1")!.SceneObject);
+        Tap(popUp.Transform.FindDeep("ButtonThankYou")!.SceneObject);
+        Assert.False(popUp.ActiveSelf);
+        Assert.True(data.isRated);
+    }
+
+    private void Tap(SceneObject target)
+    {
+        services.Host.Tap(target.GetComponent<Engine.UI.RectLayout>()!.ScreenRect.Center);
+        services.Host.Step(2);
     }
 
     [Fact]
