@@ -37,6 +37,12 @@ public static class SimulatedPlay
     public static bool ReachMenu(HeadlessHost host, bool fromLaunch)
     {
         SceneManager.LoadSceneNow(fromLaunch ? SceneNames.Splash : SceneNames.Loading);
+        return GoOnToMenu(host);
+    }
+
+    /// <summary>Plays on from the scene that is loaded (passing the login as a player would) until the menu shows; false when it never came.</summary>
+    public static bool GoOnToMenu(HeadlessHost host)
+    {
         if (host.StepUntil(AtMenu, LaunchFrames)) return true;
         // The start-up gate answers from a worker thread: on a loaded machine it can come after the frames a launch
         // needs in game time. Wait for it in real time instead of giving up on a frame count.

@@ -10,7 +10,7 @@ namespace Game.PluginScripts;
 /// </summary>
 public sealed class ExitGamePage : Behaviour
 {
-    /// <summary>The menu's exit page while its scene is loaded.</summary>
+    /// <summary>The menu's exit page while its scene is loaded; set by the menu's builder, as the hidden page has not woken yet.</summary>
     public static ExitGamePage? Instance;
 
     public Image? exitTexture;

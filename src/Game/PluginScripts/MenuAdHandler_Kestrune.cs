@@ -122,7 +122,7 @@ public sealed class MenuAdHandler_Kestrune : Behaviour
             yield break;
         }
         var picture = new LoadedPicture();
-        yield return picture.Load(LoadedPicture.StoredFileUrl(KestruneAdHandler_Kestrune.HouseAdFileName));
+        yield return picture.LoadStored(KestruneAdHandler_Kestrune.HouseAdFileName);
         menuAdTexture = picture.ToSprite("HouseAd");
         if (menuAdTexture == null)
         {

@@ -117,6 +117,8 @@ public static class MenuPromotionsBuilder
         var picture = InterfaceKit.Rect(box, "ExitTexture", new Vector2(360f, 240f), new Vector2(0f, 20f), Color.FromBytes(60, 80, 130), raycast: true);
         picture.PreserveAspect = true;
         var page = layer.AddComponent<ExitGamePage>();
+        // The page starts hidden, so it wakes only when first opened: the back key must find it before that.
+        ExitGamePage.Instance = page;
         picture.SceneObject.AddComponent<Button>().OnClick.Add(page.openExitgameURL);
         page.exitTexture = picture;
         InterfaceKit.Button(box, "ButtonCancel", "CANCEL", new Vector2(170f, 60f), new Vector2(-95f, -180f), InterfaceKit.ButtonGreen, page.cancleQuit, 22);

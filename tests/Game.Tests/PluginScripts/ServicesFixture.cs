@@ -92,6 +92,7 @@ public sealed class ServicesFixture : IDisposable
         KestruneAdHandler_Kestrune.Instance = null;
         MenuAdHandler_Kestrune.Instance = null;
         MenuAdHandler_Kestrune.isAdLoaded = false;
+        ExitGamePage.Instance = null;
         DownloadMiniGamesTask.count = 0;
         global::Game.PluginScripts.SliderView.SliderMenuAdHandler.Instance = null;
         global::Game.PluginScripts.SliderView.SliderView_Kestrune.Instance = null;

@@ -6,7 +6,7 @@ using Game.state;
 
 namespace Game.Tests.Scenes;
 
-/// <summary>The back key in the game as it launches: it closes what is open first, pauses a run, and asks to quit only at the menu.</summary>
+/// <summary>The back key in the game as it launches: it closes what is open first, pauses a run, and opens the exit page only at the menu.</summary>
 [Collection("Modules")]
 public sealed class BackKeyTests : IDisposable
 {
@@ -29,13 +29,14 @@ public sealed class BackKeyTests : IDisposable
     {
         Assert.True(SimulatedPlay.ReachMenu(game.Host, fromLaunch: true), "the menu never came");
         var page = PageMainGame.Instance!;
+        var exit = ExitGamePage.Instance!;
 
         Back();
-        Assert.Equal("Do you want to exit?", Library.OpenMessage);
-        Assert.True(Shown(World.Current.FindFirstObjectOfType<NativeAlertOverlay>()!.screen));
-        // A second press closes the question, as "No" does.
-        Back();
+        Assert.True(exit.IsOpen);
         Assert.False(Library.IsOpen);
+        // A second press closes the exit page, as its cancel does.
+        Back();
+        Assert.False(exit.IsOpen);
         Assert.False(World.Current.QuitRequested);
 
         page.ButtonOnlineClick();
@@ -46,11 +47,11 @@ public sealed class BackKeyTests : IDisposable
         Assert.True(Shown(page.findOpponentsBox));
         Back();
         Assert.False(Shown(page.findOpponentsBox));
-        Assert.False(Library.IsOpen);
+        Assert.False(exit.IsOpen);
 
         Back();
-        Assert.True(Library.IsOpen);
-        Library.Answer(true);
+        Assert.True(exit.IsOpen);
+        exit.onExitPage();
         Assert.True(World.Current.QuitRequested);
     }
 

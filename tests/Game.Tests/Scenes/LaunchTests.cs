@@ -183,19 +183,30 @@ public sealed partial class LaunchTests : IDisposable
     public void TheBackKeyAsksBeforeTheGameQuits()
     {
         Launch();
-        var alert = World.Current.FindFirstObjectOfType<NativeAlertOverlay>()!;
+        var exit = ExitGamePage.Instance!;
+        Assert.False(exit.IsOpen);
 
+        // At the menu the back key opens the exit page; its cancel closes it and the game goes on.
         services.Host.PressKey(Key.Escape);
         services.Host.Step(2);
-        Assert.True(alert.screen!.ActiveSelf);
-        Assert.Equal("Do you want to exit?", alert.message!.Value);
-        Tap(alert.screen.Transform.FindDeep("ButtonNo")!.SceneObject.GetComponent<Button>()!);
-        Assert.False(alert.screen.ActiveSelf);
+        Assert.True(exit.IsOpen);
+        Assert.False(((DesktopNativeLibrary)KestruneLibHandler_Kestrune.Instance!.nativeFunctionalities!).IsOpen);
+        Tap(exit.Transform.FindDeep("ButtonCancel")!.SceneObject.GetComponent<Button>()!);
+        Assert.False(exit.IsOpen);
+        Assert.False(World.Current.QuitRequested);
+
+        // A second press on the open page closes it, as cancel does.
+        services.Host.PressKey(Key.Escape);
+        services.Host.Step(2);
+        Assert.True(exit.IsOpen);
+        services.Host.PressKey(Key.Escape);
+        services.Host.Step(2);
+        Assert.False(exit.IsOpen);
         Assert.False(World.Current.QuitRequested);
 
         services.Host.PressKey(Key.Escape);
         services.Host.Step(2);
-        Tap(alert.screen.Transform.FindDeep("ButtonYes")!.SceneObject.GetComponent<Button>()!);
+        Tap(exit.Transform.FindDeep("ButtonQuit")!.SceneObject.GetComponent<Button>()!);
         Assert.True(World.Current.QuitRequested);
     }
 

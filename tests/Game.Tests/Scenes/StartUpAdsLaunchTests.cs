@@ -41,7 +41,10 @@ public sealed class StartUpAdsLaunchTests : IDisposable
         Assert.False(form.ActiveSelf);
         Assert.True(note.ActiveSelf);
         Assert.Equal(0, SimulatedMobileAdsService.Instance.AdsShown);
-        Assert.True(game.Services.StepUntilReal(() => SceneManager.ActiveScene?.Name == SceneNames.MainGame, 30), "the game never went on");
+        // The answer is kept: the consent question of "BaseScene" settles at once and the game goes on through the login to the menu.
+        Assert.True(SimulatedPlay.GoOnToMenu(game.Host), "the game never went on");
+        Assert.False(form.ActiveSelf);
+        Assert.Equal(0, SimulatedMobileAdsService.Instance.AdsShown);
     }
 
     [Fact]

@@ -74,7 +74,7 @@ public sealed class SliderMenuAdHandler : Behaviour
         int stored = list.IndexOf(pkgs[iconIndex]);
         if (stored < 0) yield break;
         var picture = new LoadedPicture();
-        yield return picture.Load(LoadedPicture.StoredFileUrl(DownloadMiniGamesTask.IconFileName(stored)));
+        yield return picture.LoadStored(DownloadMiniGamesTask.IconFileName(stored));
         var sprite = picture.ToSprite("CrossPromotionIcon");
         if (sprite == null)
         {

@@ -76,7 +76,7 @@ public sealed class SliderView_Kestrune : Behaviour
                 if (item != null)
                 {
                     item.MainView = ScrollView;
-                    StartRoutine(LoadedPicture.ShowOn(LoadedPicture.StoredFileUrl(DownloadMiniGamesTask.BannerFileName(j)), item.image, "Cross-promotion page"));
+                    StartRoutine(LoadedPicture.ShowStoredOn(DownloadMiniGamesTask.BannerFileName(j), item.image, "Cross-promotion page"));
                 }
                 items.Add(page);
                 if (dots != null && j < dots.Count) dots[j].SceneObject.SetActive(true);
