@@ -13,7 +13,7 @@ namespace Game.Tests.PluginScripts;
 public sealed class ServicesFixture : IDisposable
 {
     public readonly GameStateFixture Game = new();
-    public readonly HeadlessHost Host = new(0.02f);
+    public HeadlessHost Host { get; private set; } = new(0.02f);
 
     public ServicesFixture()
     {
@@ -22,6 +22,13 @@ public sealed class ServicesFixture : IDisposable
         LocalGamesService.Instance = new LocalGamesService();
         LocalAppPlatformService.Instance = new LocalAppPlatformService();
         NoOpReviewService.Instance = new NoOpReviewService();
+    }
+
+    /// <summary>The game closed and started again on the same saves: a fresh world and host, every service singleton cleared.</summary>
+    public void Relaunch()
+    {
+        Clear();
+        Host = new HeadlessHost(0.02f);
     }
 
     /// <summary>A facade with the bridge and the analytics dispatcher, as the first scene holds them.</summary>
