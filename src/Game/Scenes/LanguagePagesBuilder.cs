@@ -23,7 +23,9 @@ public static class LanguagePagesBuilder
 
     private static readonly Vector2 LanguageButton = new(132f, 52f);
     private const int Columns = 3;
-    private const float ColumnStep = 140f, RowStep = 60f, FirstRowY = 215f;
+    private const float ColumnStep = 140f, RowStep = 60f, FirstRowY = 165f;
+    private static readonly Vector2 PanelSize = new(440f, 540f);
+    private const float TitleY = 225f;
     private static readonly Color Highlight = InterfaceKit.Accent;
 
     // ---------------------------------------------------------------- settings' language page
@@ -33,11 +35,11 @@ public static class LanguagePagesBuilder
     {
         var box = InterfaceKit.Layer(canvas, "MultiLanguagePage", shown: false);
         SettingsDialogsBuilder.Shade(box);
-        var panel = InterfaceKit.Rect(box.Transform, "Panel", new Vector2(440f, 640f), Vector2.Zero, InterfaceKit.Panel, raycast: true).Transform;
+        var panel = InterfaceKit.Rect(box.Transform, "Panel", PanelSize, Vector2.Zero, InterfaceKit.Panel, raycast: true).Transform;
         var page = box.AddComponent<MultiLangugaePageOpen>();
         page.settingsPage = settings;
-        page.textTitle = InterfaceKit.Label(panel, "TextTitle", "LANGUAGE", new Vector2(320f, 50f), new Vector2(0f, 280f), 32, colour: InterfaceKit.Accent);
-        InterfaceKit.Button(panel, "ButtonClose", "X", new Vector2(50f, 50f), new Vector2(185f, 280f), InterfaceKit.ButtonGrey, page.CloseClick, 24);
+        page.textTitle = InterfaceKit.Label(panel, "TextTitle", "LANGUAGE", new Vector2(320f, 50f), new Vector2(0f, TitleY), 32, colour: InterfaceKit.Accent);
+        InterfaceKit.Button(panel, "ButtonClose", "X", new Vector2(50f, 50f), new Vector2(185f, TitleY), InterfaceKit.ButtonGrey, page.CloseClick, 24);
 
         var order = MultiLangugaePageOpen.ButtonLanguages;
         page.allTickMarks = new SceneObject?[order.Length];
@@ -66,13 +68,13 @@ public static class LanguagePagesBuilder
     {
         var box = InterfaceKit.Layer(canvas, "LanguageSelection", shown: false);
         SettingsDialogsBuilder.Shade(box);
-        var panel = InterfaceKit.Rect(box.Transform, "Panel", new Vector2(440f, 640f), Vector2.Zero, InterfaceKit.Panel, raycast: true).Transform;
+        var panel = InterfaceKit.Rect(box.Transform, "Panel", PanelSize, Vector2.Zero, InterfaceKit.Panel, raycast: true).Transform;
         var selection = box.AddComponent<LanguageSelection>();
         selection.normaltx = Plain("LanguageNormal", InterfaceKit.ButtonBlue);
         selection.hilighttx = Plain("LanguageHighlight", Highlight);
-        InterfaceKit.Button(panel, "ButtonClose", "X", new Vector2(50f, 50f), new Vector2(185f, 280f), InterfaceKit.ButtonGrey, selection.OnCloseClick, 24);
+        InterfaceKit.Button(panel, "ButtonClose", "X", new Vector2(50f, 50f), new Vector2(185f, TitleY), InterfaceKit.ButtonGrey, selection.OnCloseClick, 24);
 
-        var board = InterfaceKit.Group(panel, "Board", new Vector2(420f, 560f), Vector2.Zero);
+        var board = InterfaceKit.Group(panel, "Board", PanelSize, Vector2.Zero);
         selection.Board = board;
         for (int index = 0; index < TableLanguageNames.Length; index++)
         {

@@ -9,8 +9,9 @@ using RL = Raylib_cs.Raylib;
 namespace Window.Tests.Pages;
 
 /// <summary>
-/// The game itself in a window of a given size (0 × 0: the whole screen), launched from its first scene to the menu
-/// with fresh saves in a temporary folder and no outside host, as a player's first start.
+/// The game itself, launched from its first scene to the menu in a window of the reference size, with fresh saves in
+/// a temporary folder and no outside host, as a player's first start; then the window takes the size asked for
+/// (0 × 0: the whole screen), as a player resizes it.
 /// </summary>
 internal sealed class GameWindow : IDisposable
 {
@@ -31,16 +32,8 @@ internal sealed class GameWindow : IDisposable
         SceneManager.ClearRegistry();
         GameScenes.Register();
 
-        Host = new WindowHost(new HostOptions { Width = Math.Max(width, 240), Height = Math.Max(height, 320), FixedFrameTime = 1f / 60f,
-            VSync = false, Antialias = false, Audio = false, DataFolder = packaged });
+        Host = new WindowHost(new HostOptions { FixedFrameTime = 1f / 60f, VSync = false, Antialias = false, Audio = false, DataFolder = packaged });
         Assert.True(Host.Open());
-        if (width == 0 || height == 0)
-        {
-            int monitor = RL.GetCurrentMonitor();
-            RL.SetWindowPosition(0, 0);
-            RL.SetWindowSize(RL.GetMonitorWidth(monitor), RL.GetMonitorHeight(monitor));
-        }
-        Frames(2);
         SceneManager.LoadSceneNow(SceneNames.Splash);
         var deadline = DateTime.UtcNow.AddSeconds(120);
         while (!(PageMainGame.Instance != null && SceneManager.ActiveScene?.Name == SceneNames.MainGame))
@@ -49,6 +42,15 @@ internal sealed class GameWindow : IDisposable
             Host.Frame(World.Current);
         }
         Frames(30);
+        if (width == 0 || height == 0)
+        {
+            int monitor = RL.GetCurrentMonitor();
+            (width, height) = (RL.GetMonitorWidth(monitor), RL.GetMonitorHeight(monitor));
+            RL.SetWindowPosition(0, 0);
+        }
+        RL.SetWindowSize(width, height);
+        Frames(10);
+        Assert.Equal((width, height), Size);
     }
 
     public PageMainGame Page => PageMainGame.Instance!;
