@@ -85,6 +85,9 @@ internal static class TextLayoutBuilder
         }
         result.LineCount = visible;
         result.Width = drawnWidth;
+        current = null!;
+        currentRuns = null!;
+        currentPlain = "";
     }
 
     // The largest whole size from lo to hi that fits, assuming a smaller size never fits worse; lo when none does.

@@ -134,6 +134,8 @@ public static class LanguagePagesBuilder
         list.contentList = content;
 
         var item = InterfaceKit.Rect(content.Transform, MessageListLanguage.TemplateName, new Vector2(300f, 44f), Vector2.Zero, InterfaceKit.ButtonBlue, raycast: true);
+        // The column stacks its entries from its top.
+        InterfaceKit.Anchor(item, new Vector2(0.5f, 1f), Vector2.Zero);
         InterfaceKit.Rect(item.Transform, "Avatar", new Vector2(42f, 28f), new Vector2(-118f, 0f), InterfaceKit.Ink);
         InterfaceEffects.Fit(InterfaceKit.Label(item.Transform, "Name", "", new Vector2(220f, 40f), new Vector2(25f, 0f), 20));
         var entry = item.SceneObject.AddComponent<ButtonLanguage>();

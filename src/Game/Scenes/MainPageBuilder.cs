@@ -44,6 +44,7 @@ public static class MainPageBuilder
         Sounds(resources);
         PowerUps.PowerUpInterface.FillIcons(resources);
         GoalModels.Fill(resources, holder.Transform);
+        resources.listIconLang = LanguageFlags.OfListLanguages();
     }
 
     // The synthesised sounds stand for the game's clips, each where it fits best.
