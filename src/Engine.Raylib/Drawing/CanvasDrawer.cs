@@ -170,6 +170,68 @@ public sealed class CanvasDrawer
         return _text.Layout(new TextLayoutKey(piece.Text, px, style, 0, TextAlignment.Left, false, 1f, slot.Han));
     }
 
+    /// <summary>
+    /// Where a piece's glyphs start on the screen and how much their positions are drawn closer together: a piece
+    /// drawn at whole pixels may come out wider than the layout measured it, and is then squeezed to the measured width.
+    /// A glyph whose ink reaches a little past the box (an Arabic tail, a Devanagari sign beyond its advance) moves the
+    /// piece inside, when its ink fits the box.
+    /// </summary>
+    public (Vector2 Origin, float Squeeze) PiecePlacement(in DrawItem item, in TextPiece piece, HostTextLayout drawn)
+    {
+        var origin = item.TextPoint(piece.X, piece.Y);
+        float measured = piece.Width * item.Scale;
+        float squeeze = drawn.Width > measured + 0.5f && drawn.Width > 0f ? measured / drawn.Width : 1f;
+        if (!IsUpright(item)) return (origin, squeeze);
+        origin = new Vector2(MathF.Round(origin.X), MathF.Round(origin.Y));
+        var glyphs = drawn.Glyphs;
+        if (glyphs.Length == 0) return (origin, squeeze);
+        float left = float.MaxValue, right = float.MinValue;
+        for (int i = 0; i < glyphs.Length; i++)
+        {
+            left = MathF.Min(left, glyphs[i].X * squeeze);
+            right = MathF.Max(right, glyphs[i].X * squeeze + glyphs[i].Width);
+        }
+        var box = item.Quad.Bounds;
+        float boxLeft = box.X - origin.X, boxRight = box.X + box.Width - origin.X;
+        float reach = MathF.Max(1f, drawn.LineHeight * InkReach);
+        float shift = 0f;
+        if (right - left <= boxRight - boxLeft)
+        {
+            if (left < boxLeft && boxLeft - left <= reach) shift = boxLeft - left;
+            else if (right > boxRight && right - boxRight <= reach) shift = boxRight - right;
+        }
+        return (origin + new Vector2(shift > 0f ? MathF.Ceiling(shift) : MathF.Floor(shift), 0f), squeeze);
+    }
+
+    /// <summary>How far past its box, in lines, a piece's ink may reach and still be moved inside it.</summary>
+    private const float InkReach = 0.2f;
+
+    /// <summary>The screen rectangle the glyphs of a piece cover as drawn (upright texts), for checks; empty for a piece without glyphs.</summary>
+    public Rect PieceInk(in DrawItem item, in TextPiece piece, UIText text)
+    {
+        var drawn = PieceLayout(item, piece, text);
+        var (origin, squeeze) = PiecePlacement(item, piece, drawn);
+        var glyphs = drawn.Glyphs;
+        if (glyphs.Length == 0) return default;
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        for (int i = 0; i < glyphs.Length; i++)
+        {
+            ref readonly var g = ref glyphs[i];
+            x0 = MathF.Min(x0, origin.X + g.X * squeeze);
+            x1 = MathF.Max(x1, origin.X + g.X * squeeze + g.Width);
+            y0 = MathF.Min(y0, origin.Y + g.Y);
+            y1 = MathF.Max(y1, origin.Y + g.Y + g.Height);
+        }
+        return new Rect(x0, y0, x1 - x0, y1 - y0);
+    }
+
+    // Upright texts snap to whole pixels so that glyphs stay sharp.
+    private static bool IsUpright(in DrawItem item)
+    {
+        float scale = item.Scale;
+        return MathF.Abs(item.UnitRight.Y) < 1e-4f && MathF.Abs(item.UnitDown.X) < 1e-4f && MathF.Abs(item.UnitDown.Y - scale) < 1e-3f;
+    }
+
     private void DrawText(InterfacePainter painter, in DrawItem item, UIText text)
     {
         var layout = text.GetLayout();
@@ -180,8 +242,6 @@ public sealed class CanvasDrawer
         if (!(scale > 0f)) return;
         bool effect = item.Kind == DrawItemKind.Effect;
         bool vertexColors = item.HasVertexColors && !effect;
-        // Upright texts snap to whole pixels so that glyphs stay sharp.
-        bool upright = MathF.Abs(item.UnitRight.Y) < 1e-4f && MathF.Abs(item.UnitDown.X) < 1e-4f && MathF.Abs(item.UnitDown.Y - scale) < 1e-3f;
         var right = item.UnitRight / scale;
         var down = item.UnitDown / scale;
         float invW = 1f / MathF.Max(item.LocalSize.X, 1e-4f), invH = 1f / MathF.Max(item.LocalSize.Y, 1e-4f);
@@ -194,8 +254,7 @@ public sealed class CanvasDrawer
             painter.CountMissingGlyphs(glyphLayout);
             var glyphs = glyphLayout.Glyphs;
             if (glyphs.Length == 0) continue;
-            var origin = item.TextPoint(piece.X, piece.Y);
-            if (upright) origin = new Vector2(MathF.Round(origin.X), MathF.Round(origin.Y));
+            var (origin, squeeze) = PiecePlacement(item, piece, glyphLayout);
             var flat = (effect ? item.Color : piece.ResolveColor(item.Color)).ToRaylib();
             float baseline = glyphLayout.LineHeight * (TextRenderer.AscentEm / TextRenderer.LineHeightEm);
             float slant = piece.Italic ? ItalicSlant : 0f;
@@ -211,7 +270,8 @@ public sealed class CanvasDrawer
                     InterfacePainter.BeginQuads(painter.Atlas.TextureId(page));
                 }
                 float u0 = g.SourceX * InvPage, t0 = g.SourceY * InvPage, u1 = (g.SourceX + g.Width) * InvPage, t1 = (g.SourceY + g.Height) * InvPage;
-                float x0 = g.X + slant * (baseline - g.Y), x0b = g.X + slant * (baseline - g.Y - g.Height);
+                float gx = g.X * squeeze;
+                float x0 = gx + slant * (baseline - g.Y), x0b = gx + slant * (baseline - g.Y - g.Height);
                 float y0 = g.Y, y1 = g.Y + g.Height;
                 var tl = origin + right * x0 + down * y0;
                 var tr = origin + right * (x0 + g.Width) + down * y0;

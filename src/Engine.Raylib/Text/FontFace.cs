@@ -26,7 +26,10 @@ public sealed class FontFace : IDisposable
     internal Blob Blob { get; }
     internal Font Font { get; }
 
-    public bool HasGlyph(int codepoint) => Font.TryGetNominalGlyph((uint)codepoint, out var glyph) && glyph != 0;
+    public bool HasGlyph(int codepoint) => GlyphOf(codepoint) != 0;
+
+    /// <summary>The face's own glyph of <paramref name="codepoint"/>, before shaping; 0 when it has none.</summary>
+    public uint GlyphOf(int codepoint) => Font.TryGetNominalGlyph((uint)codepoint, out var glyph) ? glyph : 0;
 
     public void Dispose()
     {

@@ -6,7 +6,8 @@ namespace Engine.UI;
 /// The root of an interface tree, drawn over the 3D scene. Its own rectangle is the screen measured in
 /// reference units: with <see cref="CanvasScaleMode.ScaleWithScreenSize"/> the scale factor (pixels per unit) is
 /// 2^lerp(log2(screen width / reference width), log2(screen height / reference height), <see cref="MatchWidthOrHeight"/>),
-/// so a weight of 0 fits the width, 1 the height. Canvases with a higher <see cref="SortOrder"/> draw on top.
+/// so a weight of 0 fits the width, 1 the height; with <see cref="ScreenMatchMode.Expand"/> the scale factor is the smaller of
+/// the two ratios, so the whole reference area is always on the screen whatever its shape. Canvases with a higher <see cref="SortOrder"/> draw on top.
 /// The canvas places its own object: at the screen centre (pixels, y up, origin bottom-left) scaled by the scale
 /// factor, so world positions below it are screen pixels with y up. A canvas inside another canvas draws as part of the outer one.
 /// </summary>
@@ -15,6 +16,7 @@ public sealed class Canvas : Behaviour
     private Vector2 referenceResolution = new(480, 800);
     private float match;
     private CanvasScaleMode scaleMode = CanvasScaleMode.ScaleWithScreenSize;
+    private ScreenMatchMode screenMatch = ScreenMatchMode.MatchWidthOrHeight;
     private float constantScaleFactor = 1f;
     private RectLayout? layout;
 
@@ -40,6 +42,9 @@ public sealed class Canvas : Behaviour
     }
 
     public CanvasScaleMode ScaleMode { get => scaleMode; set { scaleMode = value; settingsVersion++; } }
+
+    /// <summary>How the screen's width and height are weighed when scaling with the screen size.</summary>
+    public ScreenMatchMode ScreenMatch { get => screenMatch; set { screenMatch = value; settingsVersion++; } }
 
     /// <summary>Pixels per unit with <see cref="CanvasScaleMode.ConstantPixelSize"/>.</summary>
     public float ConstantScaleFactor
@@ -120,8 +125,10 @@ public sealed class Canvas : Behaviour
     private float ComputeScale(Vector2 screen)
     {
         if (scaleMode == CanvasScaleMode.ConstantPixelSize) return constantScaleFactor;
-        float lw = MathF.Log2(screen.X / referenceResolution.X);
-        float lh = MathF.Log2(screen.Y / referenceResolution.Y);
+        float sx = screen.X / referenceResolution.X, sy = screen.Y / referenceResolution.Y;
+        if (screenMatch == ScreenMatchMode.Expand) return MathF.Min(sx, sy);
+        float lw = MathF.Log2(sx);
+        float lh = MathF.Log2(sy);
         return MathF.Pow(2f, lw + (lh - lw) * match);
     }
 

@@ -5,7 +5,7 @@ namespace Engine.UI;
 /// <summary>
 /// A text drawn in its object's rectangle. <see cref="Value"/> may hold rich-text tags (see <see cref="RichText"/>),
 /// parsed once per change. The layout (line breaks with the installed <see cref="Measurer"/>, alignment, truncation,
-/// best fit) is cached and rebuilt only when the text, a setting, the rectangle's size or the measurer changes.
+/// best fit, shrinking to fit) is cached and rebuilt only when the text, a setting, the rectangle's size or the measurer changes.
 /// </summary>
 public sealed class Text : Graphic
 {
@@ -19,8 +19,8 @@ public sealed class Text : Graphic
     private HorizontalWrapMode horizontalOverflow = HorizontalWrapMode.Wrap;
     private VerticalWrapMode verticalOverflow = VerticalWrapMode.Truncate;
     private float lineSpacing = 1f;
-    private bool bestFit, richText = true, bold, italic;
-    private int bestFitMinSize = 10, bestFitMaxSize = 40;
+    private bool bestFit, shrinkToFit, richText = true, bold, italic;
+    private int bestFitMinSize = 10, bestFitMaxSize = 40, shrinkMinSize = 8;
 
     private int settingsVersion;
     private bool parsed;
@@ -68,6 +68,13 @@ public sealed class Text : Graphic
     public bool BestFit { get => bestFit; set { if (bestFit == value) return; bestFit = value; settingsVersion++; } }
     public int BestFitMinSize { get => bestFitMinSize; set { value = Math.Max(0, value); if (bestFitMinSize == value) return; bestFitMinSize = value; settingsVersion++; } }
     public int BestFitMaxSize { get => bestFitMaxSize; set { value = Math.Max(0, value); if (bestFitMaxSize == value) return; bestFitMaxSize = value; settingsVersion++; } }
+    /// <summary>
+    /// Draws the text at <see cref="FontSize"/> when it fits its rectangle, else at the largest smaller size (down to
+    /// <see cref="ShrinkMinSize"/>) at which it does: a longer text shrinks rather than running out of its box, a short
+    /// one never grows. <see cref="BestFit"/>, when on, decides instead.
+    /// </summary>
+    public bool ShrinkToFit { get => shrinkToFit; set { if (shrinkToFit == value) return; shrinkToFit = value; settingsVersion++; } }
+    public int ShrinkMinSize { get => shrinkMinSize; set { value = Math.Max(1, value); if (shrinkMinSize == value) return; shrinkMinSize = value; settingsVersion++; } }
 
     /// <summary>The characters shown (tags removed).</summary>
     public string PlainText { get { EnsureParsed(); return plain; } }

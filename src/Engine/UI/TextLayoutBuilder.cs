@@ -2,15 +2,23 @@ using System.Numerics;
 
 namespace Engine.UI;
 
-/// <summary>Lays a parsed text out in a rectangle: greedy line breaks at spaces (anywhere between CJK letters,
-/// inside a word too long for a line), alignment, truncation and best fit. Runs on the main thread when a text changed.</summary>
+/// <summary>Lays a parsed text out in a rectangle: greedy line breaks between words (anywhere between CJK and Thai
+/// letters; a word too long for a line keeps its line whole), alignment, truncation, best fit and shrinking to fit.
+/// Widths are measured on whole stretches of text, as the host shapes and draws them, never as sums of single
+/// letters. Runs on the main thread when a text changed.</summary>
 internal static class TextLayoutBuilder
 {
     private struct Line { public int Start, End; public float Top, Height, Width; }
 
-    private static float[] advances = new float[256];
     private static readonly List<Line> Lines = new();
     private static readonly List<float> SegmentWidths = new();
+
+    // The text being laid out, for the width measures.
+    private static Text current = null!;
+    private static string currentPlain = "";
+    private static List<TextRun> currentRuns = null!;
+    private static ITextMeasurer currentMeasurer = null!;
+    private static float currentSize;
 
     public static void Build(Text text, string plain, List<TextRun> runs, Vector2 box, ITextMeasurer m, TextLayout result)
     {
@@ -18,18 +26,9 @@ internal static class TextLayoutBuilder
         bool wrap = text.HorizontalOverflow == HorizontalWrapMode.Wrap;
         float size = text.FontSize;
         if (text.BestFit)
-        {
-            int lo = Math.Min(text.BestFitMinSize, text.BestFitMaxSize), hi = Math.Max(text.BestFitMinSize, text.BestFitMaxSize);
-            int best = lo;
-            // The largest size that fits, assuming a smaller size never fits worse.
-            while (lo <= hi)
-            {
-                int mid = (lo + hi) / 2;
-                if (Fits(text, plain, runs, box, m, mid, wrap)) { best = mid; lo = mid + 1; }
-                else hi = mid - 1;
-            }
-            size = best;
-        }
+            size = LargestFitting(text, plain, runs, box, m, wrap, text.BestFitMinSize, text.BestFitMaxSize);
+        else if (text.ShrinkToFit && text.FontSize > text.ShrinkMinSize && !Fits(text, plain, runs, box, m, text.FontSize, wrap))
+            size = LargestFitting(text, plain, runs, box, m, wrap, text.ShrinkMinSize, text.FontSize);
 
         float totalHeight = Measure(text, plain, runs, box, m, size, wrap, out _, out float preferred);
         result.FontSize = size;
@@ -86,30 +85,47 @@ internal static class TextLayoutBuilder
         }
         result.LineCount = visible;
         result.Width = drawnWidth;
+        current = null!;
+        currentRuns = null!;
+        currentPlain = "";
     }
 
+    // The largest whole size from lo to hi that fits, assuming a smaller size never fits worse; lo when none does.
+    private static float LargestFitting(Text text, string plain, List<TextRun> runs, Vector2 box, ITextMeasurer m, bool wrap, int min, int max)
+    {
+        int lo = Math.Min(min, max), hi = Math.Max(min, max);
+        int best = lo;
+        while (lo <= hi)
+        {
+            int mid = (lo + hi) / 2;
+            if (Fits(text, plain, runs, box, m, mid, wrap)) { best = mid; lo = mid + 1; }
+            else hi = mid - 1;
+        }
+        return best;
+    }
+
+    /// <summary>How far below its box a shrinking text's last line may reach, in ems: the gap under the letters that a line's height includes.</summary>
+    private const float ShrinkLineSlack = 0.12f;
+
+    // Every line within the width (a word wider than a line does not fit) and all lines within the height; a text
+    // that shrinks to fit may end a little lower, as a line a little taller than its box still shows its letters whole.
     private static bool Fits(Text text, string plain, List<TextRun> runs, Vector2 box, ITextMeasurer m, float size, bool wrap)
     {
         float h = Measure(text, plain, runs, box, m, size, wrap, out float widest, out _);
-        return h <= box.Y + 0.01f && (wrap || widest <= box.X + 0.01f);
+        float slack = text.BestFit ? 0.01f : ShrinkLineSlack * size;
+        return h <= box.Y + slack && widest <= box.X + 0.01f;
     }
 
     /// <summary>Breaks the text into <see cref="Lines"/> at <paramref name="size"/>; returns the height of all lines.</summary>
     private static float Measure(Text text, string plain, List<TextRun> runs, Vector2 box, ITextMeasurer m, float size, bool wrap, out float widest, out float preferred)
     {
+        current = text;
+        currentPlain = plain;
+        currentRuns = runs;
+        currentMeasurer = m;
+        currentSize = size;
         int n = plain.Length;
-        if (advances.Length < n) advances = new float[Math.Max(n, advances.Length * 2)];
         var font = text.Font;
-        int ri = 0;
-        for (int i = 0; i < n; i++)
-        {
-            while (ri < runs.Count - 1 && i >= runs[ri].End) ri++;
-            var run = runs[ri];
-            char c = plain[i];
-            if (c == '\n' || c == '\r' || char.IsLowSurrogate(c)) { advances[i] = 0f; continue; }
-            int len = char.IsHighSurrogate(c) && i + 1 < n && char.IsLowSurrogate(plain[i + 1]) ? 2 : 1;
-            advances[i] = m.MeasureWidth(font, SizeOf(run, size), run.Bold || text.Bold, plain.AsSpan(i, len));
-        }
 
         Lines.Clear();
         preferred = 0f;
@@ -119,7 +135,7 @@ internal static class TextLayoutBuilder
             int e = plain.IndexOf('\n', p);
             if (e < 0) e = n;
             int ce = e > p && plain[e - 1] == '\r' ? e - 1 : e;
-            float paragraph = Sum(p, ce);
+            float paragraph = Width(p, ce);
             preferred = MathF.Max(preferred, paragraph);
             if (!wrap || ce == p || paragraph <= box.X) AddTrimmed(plain, p, ce);
             else BreakParagraph(plain, p, ce, box.X);
@@ -141,7 +157,7 @@ internal static class TextLayoutBuilder
             if (h == 0f) h = baseHeight;
             line.Top = y;
             line.Height = h;
-            line.Width = Sum(line.Start, line.End);
+            line.Width = Width(line.Start, line.End);
             widest = MathF.Max(widest, line.Width);
             Lines[l] = line;
             y += h * spacing;
@@ -149,61 +165,100 @@ internal static class TextLayoutBuilder
         return Lines.Count == 0 ? 0f : Lines[^1].Top + Lines[^1].Height;
     }
 
+    // Greedy: each line takes words while the stretch from its start, measured whole, fits the limit. A word wider
+    // than the limit gets a line of its own rather than being cut.
     private static void BreakParagraph(string s, int start, int end, float limit)
     {
         int lineStart = start;
-        float width = 0f;
-        int lastBreak = -1;
-        float widthAtBreak = 0f;
-        for (int i = start; i < end; i++)
+        int fitted = -1;
+        for (int i = start + 1; i <= end; i++)
         {
-            if (i > lineStart && CanBreakBefore(s, i)) { lastBreak = i; widthAtBreak = width; }
-            float w = advances[i];
-            if (width + w > limit && i > lineStart && s[i] != ' ' && !char.IsLowSurrogate(s[i]))
+            if (i < end && !CanBreakBefore(s, i)) continue;
+            if (Width(lineStart, TrimEnd(s, lineStart, i)) <= limit)
             {
-                if (lastBreak > lineStart)
-                {
-                    AddTrimmed(s, lineStart, lastBreak);
-                    lineStart = lastBreak;
-                    width -= widthAtBreak;
-                }
-                else
+                fitted = i;
+                continue;
+            }
+            if (fitted > lineStart)
+            {
+                AddTrimmed(s, lineStart, fitted);
+                lineStart = SkipSpaces(s, fitted, end);
+                fitted = -1;
+                // The word that did not fit starts the next line; see whether it fits there.
+                if (i > lineStart && Width(lineStart, TrimEnd(s, lineStart, i)) <= limit) fitted = i;
+                else if (i > lineStart)
                 {
                     AddTrimmed(s, lineStart, i);
-                    lineStart = i;
-                    width = 0f;
+                    lineStart = SkipSpaces(s, i, end);
                 }
-                lastBreak = -1;
-                while (lineStart < i && s[lineStart] == ' ') { width -= advances[lineStart]; lineStart++; }
-                if (width < 0f) width = 0f;
             }
-            width += w;
+            else
+            {
+                AddTrimmed(s, lineStart, i);
+                lineStart = SkipSpaces(s, i, end);
+                fitted = -1;
+            }
         }
-        AddTrimmed(s, lineStart, end);
+        if (lineStart < end) AddTrimmed(s, lineStart, end);
+    }
+
+    private static int TrimEnd(string s, int start, int end)
+    {
+        while (end > start && s[end - 1] == ' ') end--;
+        return end;
+    }
+
+    private static int SkipSpaces(string s, int i, int end)
+    {
+        while (i < end && s[i] == ' ') i++;
+        return i;
+    }
+
+    // The width of plain[a, b) as drawn: each styled stretch measured whole.
+    private static float Width(int a, int b)
+    {
+        float w = 0f;
+        var runs = currentRuns;
+        bool bold = current.Bold;
+        for (int ri = FirstRun(runs, a); a < b && ri < runs.Count; ri++)
+        {
+            var run = runs[ri];
+            int e = Math.Min(b, run.End);
+            if (e <= a) continue;
+            w += currentMeasurer.MeasureWidth(current.Font, SizeOf(run, currentSize), run.Bold || bold, currentPlain.AsSpan(a, e - a));
+            a = e;
+        }
+        return w;
     }
 
     private static bool CanBreakBefore(string s, int i)
     {
         char c = s[i], prev = s[i - 1];
-        if (char.IsLowSurrogate(c)) return false;
-        if (prev == ' ' && c != ' ') return true;
-        return IsCjk(c) || IsCjk(prev);
+        if (c == ' ') return false;
+        if (prev == ' ') return true;
+        if (char.IsLowSurrogate(c) || IsMark(c) || c == '\u200D') return false;
+        // Closing punctuation stays with the letter before it.
+        if (c is '.' or ',' or '!' or '?' or ':' or ';' or ')' or '、' or '。' or '」' or '）' or '！' or '？' or 'ー') return false;
+        return BreaksAnywhere(c) || BreaksAnywhere(prev);
     }
 
-    private static bool IsCjk(char c) =>
-        (c >= '\u3040' && c <= '\u30FF') || (c >= '\u3400' && c <= '\u9FFF') || (c >= '\uAC00' && c <= '\uD7AF') || (c >= '\uF900' && c <= '\uFAFF');
+    // Scripts written without spaces between words: CJK ideographs, kana, hangul and Thai.
+    private static bool BreaksAnywhere(char c) =>
+        (c >= '\u3040' && c <= '\u30FF') || (c >= '\u3400' && c <= '\u9FFF') || (c >= '\uAC00' && c <= '\uD7AF') || (c >= '\uF900' && c <= '\uFAFF')
+        || (c >= '\u0E00' && c <= '\u0E7F');
+
+    private static bool IsMark(char c)
+    {
+        if (c < '\u0300') return false;
+        var category = char.GetUnicodeCategory(c);
+        return category is System.Globalization.UnicodeCategory.NonSpacingMark or System.Globalization.UnicodeCategory.SpacingCombiningMark
+            or System.Globalization.UnicodeCategory.EnclosingMark;
+    }
 
     private static void AddTrimmed(string s, int start, int end)
     {
         while (end > start && s[end - 1] == ' ') end--;
         Lines.Add(new Line { Start = start, End = end });
-    }
-
-    private static float Sum(int a, int b)
-    {
-        float w = 0f;
-        for (int i = a; i < b; i++) w += advances[i];
-        return w;
     }
 
     private static bool IsBlank(string s, int a, int b)

@@ -7,71 +7,86 @@ using Game.state;
 namespace Game.MultiLanguage;
 
 /// <summary>
-/// The language-list dialog, opened from the settings: one button per list language. Choosing one makes it the
-/// list language, saves it with the settings, makes the same language the keyed table's language, refreshes the
-/// labels that show either and closes.
+/// The language-list dialog: one entry per offered list language, each with its flag and its own name, copied from
+/// the template entry "Item" each time the dialog is filled. Choosing one makes it the game's language (see
+/// <see cref="LanguageChoice"/>), saves it with the settings, renews the pause dialog's labels and closes.
 /// </summary>
 public sealed class MessageListLanguage : Behaviour
 {
-    /// <summary>
-    /// The keyed table's column of each list language (English, Russian, French, German, Spanish, Portuguese,
-    /// Arabic, Japanese, Korean, Chinese, Vietnamese): this list is the one language choice a player has, so it
-    /// chooses the table's language too.
-    /// </summary>
-    public static readonly int[] TableLanguageOfList = [0, 7, 5, 4, 1, 2, 13, 9, 8, 10, 12];
+    /// <summary>Name of the template entry under <see cref="contentList"/>; it is also the first entry.</summary>
+    public const string TemplateName = "Item";
 
-    /// <summary>The language buttons' labels, entry i for list language i.</summary>
-    public List<Text> textLanguages = new();
+    /// <summary>The pause dialog, whose labels are renewed after a choice.</summary>
+    public SceneObject? pauseBox;
+    /// <summary>The list's content: the template entry and its copies.</summary>
+    public SceneObject? contentList;
+    public Text? textTitle;
+    /// <summary>The settings dialog (no operation uses it).</summary>
+    public SceneObject? settingBox;
 
-    /// <summary>Each time the list becomes visible: every language by its own name, the chosen one marked.</summary>
-    protected override void OnEnable()
+    /// <summary>The keyed table's column of each list language.</summary>
+    public static int[] TableLanguageOfList => LanguageChoice.TableLanguageOfList;
+
+    /// <summary>Fills the dialog as it opens: the title, then one entry per offered list language, the template first.</summary>
+    public void StartShowMessage()
     {
-        for (int i = 0; i < textLanguages.Count; i++)
+        int language = Modules.indexLanguage;
+        UiTexts.SetFont(textTitle, AllLanguages.listFontLangA, language);
+        UiTexts.Set(textTitle, UiTexts.Of(AllLanguages.menuLanguage, language));
+        if (!contentList.Exists()) return;
+
+        // The first "Item" is the template; the entries of an earlier filling go.
+        var content = contentList!.Transform;
+        SceneObject? template = null;
+        for (int i = 0; i < content.ChildCount; i++)
         {
-            var label = textLanguages[i];
-            if (!label.Exists()) continue;
-            string name = UiTexts.Of(AllLanguages.listLanguage, i);
-            label.Value = i == Modules.indexLanguage ? "> " + name + " <" : name;
-            UiTexts.SetFont(label, AllLanguages.listFontLangA, i);
+            var child = content.GetChild(i).SceneObject;
+            if (template == null && child.Name == TemplateName) template = child;
+            else SceneObject.Destroy(child);
         }
-    }
-
-    /// <summary>
-    /// The player's choice of list language <paramref name="index"/>: stored and saved with the settings, the pause
-    /// dialog's and the menu's labels refreshed, then the list closes. A language that is not offered is ignored.
-    /// </summary>
-    public void ChangeLanguage(int index)
-    {
-        if (index < 0 || index >= AllLanguages.ListLanguageCount || index >= AllLanguages.listSupport.Count || !AllLanguages.listSupport[index])
+        if (template == null)
         {
-            Log.Warning($"Language {index} is not offered; the language stays {Modules.indexLanguage}.");
+            Log.Warning("The language list has no template entry; it shows no languages.");
             return;
         }
-        Modules.indexLanguage = index;
-        Modules.SaveSettingValue();
-        SetTableLanguage(TableLanguageOfList[index]);
-        var page = PageMainGame.Instance;
-        if (page.Exists())
+        for (int idx = 0; idx < AllLanguages.listLanguage.Count; idx++)
         {
-            if (page!.mesPauseGame.Exists()) page.mesPauseGame!.GetComponent<MessagePauseGame>()?.UpdateLanguages();
-            // The menu behind the list shows the new language at once rather than after the next start.
-            page.ChangeAllLanguage();
+            if (idx < AllLanguages.listSupport.Count && !AllLanguages.listSupport[idx]) continue;
+            SceneObject entry = template;
+            if (idx > 0)
+            {
+                entry = SceneObject.Instantiate(template, content, worldPositionStays: false);
+                entry.Name = TemplateName + idx;
+            }
+            Fill(entry, idx);
         }
-        Modules.PlayAudioClipFree(Modules.audioButton, false);
-        GetComponent<Animator>()?.SetTrigger("TriClose");
     }
 
-    // Stores the table language and refreshes every keyed text at once.
-    private static void SetTableLanguage(int table)
+    private void Fill(SceneObject entry, int idx)
     {
-        var handler = LanguageHandler.Instance;
-        if (handler.Exists()) handler!.SetLanguageIndex(table);
-        else LanguageHandler.currentLanguageIndex = table;
+        var avatar = entry.Transform.Find("Avatar")?.SceneObject.GetComponent<Image>();
+        if (avatar != null && idx < AllLanguages.listIconLang.Count) avatar.Sprite = AllLanguages.listIconLang[idx];
+        var name = entry.Transform.Find("Name")?.SceneObject.GetComponent<Text>();
+        UiTexts.SetFont(name, AllLanguages.listFontLangA, idx);
+        UiTexts.Set(name, AllLanguages.listLanguage[idx]);
+        var button = entry.GetComponent<ButtonLanguage>();
+        if (button == null) return;
+        button.indexLang = idx;
+        button.listLanguageBox = SceneObject;
     }
 
-    public void ButtonCloseClick()
+    /// <summary>Reached from an entry's <see cref="ButtonLanguage"/>: list language <paramref name="indexLang"/> becomes the game's language.</summary>
+    public void ChangeLanguage(int indexLang)
     {
-        Modules.PlayAudioClipFree(Modules.audioButton, false);
+        if (!LanguageChoice.ChooseList(indexLang)) return;
+        if (pauseBox.Exists()) pauseBox!.GetComponent<MessagePauseGame>()?.UpdateLanguages();
+        CloseListLanguage();
+    }
+
+    /// <summary>The close button: the closing clip, which hides the dialog at its end.</summary>
+    public void CloseListLanguage()
+    {
         GetComponent<Animator>()?.SetTrigger("TriClose");
+        Modules.PlayAudioClipFree(Modules.audioButton, false);
     }
 }

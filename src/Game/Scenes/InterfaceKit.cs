@@ -22,12 +22,16 @@ public static class InterfaceKit
     public static readonly Color ButtonGrey = Color.FromBytes(90, 100, 120);
     public static readonly Color Clear = new(1f, 1f, 1f, 0f);
 
-    /// <summary>A canvas over the screen, scaled from the reference size.</summary>
+    /// <summary>
+    /// A canvas over the screen, scaled from the reference size so that the whole reference area is on every screen
+    /// shape: a wider or taller screen adds room at the sides or above and below, which edge-anchored elements use.
+    /// </summary>
     public static Canvas Canvas(Transform? parent, string name, int sortOrder = 0)
     {
         var o = new SceneObject(name, parent);
         var canvas = o.AddComponent<Canvas>();
         canvas.ReferenceResolution = Reference;
+        canvas.ScreenMatch = ScreenMatchMode.Expand;
         canvas.SortOrder = sortOrder;
         return canvas;
     }
@@ -61,7 +65,7 @@ public static class InterfaceKit
         return image;
     }
 
-    /// <summary>A text label.</summary>
+    /// <summary>A text label; a text too long for its box (another language, a bigger number) shrinks to fit it.</summary>
     public static Text Label(Transform parent, string name, string value, Vector2 size, Vector2 position, int fontSize,
         TextAnchor alignment = TextAnchor.MiddleCenter, Color? colour = null)
     {
@@ -74,6 +78,7 @@ public static class InterfaceKit
         text.Color = colour ?? Ink;
         // A line a little taller than its box is still drawn whole.
         text.VerticalOverflow = VerticalWrapMode.Overflow;
+        text.ShrinkToFit = true;
         text.RaycastTarget = false;
         return text;
     }

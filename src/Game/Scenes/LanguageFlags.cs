@@ -16,6 +16,14 @@ public static class LanguageFlags
     /// <summary>The 21 flags, entry i for table language i.</summary>
     public static Sprite[] All => all ??= Paint();
 
+    /// <summary>The flags of the list languages, in list order: each the flag of the same language in the table.</summary>
+    public static List<Sprite> OfListLanguages()
+    {
+        var flags = new List<Sprite>();
+        foreach (int table in Game.MultiLanguage.LanguageChoice.TableLanguageOfList) flags.Add(All[table]);
+        return flags;
+    }
+
     private static readonly Color Red = Color.FromBytes(206, 32, 41), White = Color.FromBytes(255, 255, 255),
         Blue = Color.FromBytes(0, 56, 147), Green = Color.FromBytes(0, 140, 69), Yellow = Color.FromBytes(255, 205, 0),
         Black = Color.FromBytes(20, 20, 20), Saffron = Color.FromBytes(255, 153, 51), DarkGreen = Color.FromBytes(0, 106, 78),

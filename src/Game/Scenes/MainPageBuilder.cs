@@ -45,6 +45,7 @@ public static class MainPageBuilder
         PowerUps.PowerUpInterface.FillIcons(resources);
         GoalModels.Fill(resources, holder.Transform);
         resources.listIconBonus = ServerDialogsBuilder.RewardIcons();
+        resources.listIconLang = LanguageFlags.OfListLanguages();
     }
 
     // The synthesised sounds stand for the game's clips, each where it fits best.

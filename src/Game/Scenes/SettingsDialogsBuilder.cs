@@ -8,7 +8,7 @@ using Game.pages;
 namespace Game.Scenes;
 
 /// <summary>
-/// The settings dialog with its language list, and the rate dialog, over the main page's interface (and over the
+/// The settings dialog with its language page and list, the menu's language panel, and the rate dialog, over the main page's interface (and over the
 /// pause dialog, which opens the settings too). Each opens on "TriOpen", whose clip fills its texts as it starts,
 /// and closes on "TriClose", whose clip ends by hiding it; the clips run on real time, since a paused game stands still.
 /// </summary>
@@ -25,10 +25,13 @@ public static class SettingsDialogsBuilder
     /// <summary>Builds the dialogs as the last children of the canvas; <paramref name="curvedWorld"/> is the world-bend object the setting switches.</summary>
     public static void Build(Transform canvas, PageMainGame page, SceneObject? curvedWorld)
     {
-        var list = LanguageList(canvas);
+        var list = LanguagePagesBuilder.ListDialog(canvas, page.mesPauseGame).SceneObject;
         page.listLanguageBox = list;
-        page.mesSetting = SettingDialog(canvas, list, curvedWorld);
+        var settings = SettingDialog(canvas, list, curvedWorld);
+        page.mesSetting = settings;
+        settings.GetComponent<MessageSetting>()!.languagePage = LanguagePagesBuilder.SettingsPage(canvas, settings);
         page.mesRate = RateDialog(canvas);
+        if (page.containUIMenu.Exists()) LanguagePagesBuilder.MenuPanel(canvas, page.containUIMenu!);
     }
 
     // ---------------------------------------------------------------- settings
@@ -50,7 +53,9 @@ public static class SettingsDialogsBuilder
         int row = 0;
         setting.textLanguage = RowLabelText(p, "TextLanguage", "LANGUAGE", row);
         var language = ValueButton(p, "ButtonLanguage", row++, setting.ButtonLanguageClick, out setting.valueLanguage);
-        var flag = InterfaceKit.Rect(language.Transform, "IconFlag", new Vector2(40f, 28f), new Vector2(-55f, 0f), InterfaceKit.Clear);
+        // The flag of the list language is a button of its own, over the language button: it opens the language list.
+        var flag = InterfaceKit.Rect(language.Transform, "IconFlag", new Vector2(40f, 28f), new Vector2(-55f, 0f), InterfaceKit.Clear, raycast: true);
+        flag.SceneObject.AddComponent<Button>().OnClick.Add(setting.ButtonLanguageListClick);
         setting.iconFlag = flag;
         setting.laguageCode = InterfaceKit.Label(language.Transform, "LaguageCode", "EN", new Vector2(50f, 24f), new Vector2(58f, 0f), 13, colour: InterfaceKit.Accent);
         LanguageObjects.Flag(InterfaceKit.Rect(language.Transform, "IconTableFlag", new Vector2(21f, 14f), new Vector2(58f, -15f), InterfaceKit.Clear));
@@ -113,27 +118,6 @@ public static class SettingsDialogsBuilder
         return slider;
     }
 
-    // ---------------------------------------------------------------- language list
-
-    private static SceneObject LanguageList(Transform canvas)
-    {
-        var box = Dialog(canvas, "ListLanguageBox", new Vector2(400f, 680f), fillOnOpen: false, out var panel);
-        var list = box.AddComponent<MessageListLanguage>();
-        DialogsBuilder.Back(box, list.ButtonCloseClick);
-        Shade(box);
-        var p = panel.Transform;
-        InterfaceKit.Label(p, "TextTitle", "LANGUAGE", new Vector2(320f, 50f), new Vector2(0f, 300f), 32, colour: InterfaceKit.Accent);
-        for (int i = 0; i < AllLanguages.ListLanguageCount; i++)
-        {
-            int index = i;
-            var button = InterfaceKit.Button(p, "ButtonLanguage" + i, UiTexts.Of(AllLanguages.listLanguage, i), new Vector2(300f, 42f),
-                new Vector2(0f, 240f - i * 48f), InterfaceKit.ButtonBlue, () => list.ChangeLanguage(index), 20);
-            list.textLanguages.Add(InterfaceKit.LabelOf(button)!);
-        }
-        InterfaceKit.Button(p, "ButtonClose", "X", new Vector2(50f, 50f), new Vector2(165f, 300f), InterfaceKit.ButtonGrey, list.ButtonCloseClick, 24);
-        return box;
-    }
-
     // ---------------------------------------------------------------- rate
 
     private static SceneObject RateDialog(Transform canvas)
@@ -156,13 +140,13 @@ public static class SettingsDialogsBuilder
     // ---------------------------------------------------------------- shared
 
     // A full-screen shade under the panel that takes the taps meant for what lies behind.
-    private static void Shade(SceneObject box) =>
+    internal static void Shade(SceneObject box) =>
         InterfaceKit.Rect(box.Transform, "Shade", Vector2.Zero, Vector2.Zero, InterfaceKit.Shade, stretch: true, raycast: true)
             .Transform.SetAsFirstSibling();
 
     // A hidden dialog root over the whole screen with its centred panel, opened and closed by its animator on real
     // time; with fillOnOpen the opening clip's first event fills the dialog's texts.
-    private static SceneObject Dialog(Transform canvas, string name, Vector2 panelSize, bool fillOnOpen, out Image panel)
+    internal static SceneObject Dialog(Transform canvas, string name, Vector2 panelSize, bool fillOnOpen, out Image panel)
     {
         var box = InterfaceKit.Layer(canvas, name);
         panel = InterfaceKit.Rect(box.Transform, "Panel", panelSize, Vector2.Zero, InterfaceKit.Panel, raycast: true);

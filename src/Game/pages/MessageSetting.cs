@@ -23,8 +23,10 @@ public sealed class MessageSetting : Behaviour
     public Image? iconFlag;
     /// <summary>Swipe sensitivity, 0 to 1.</summary>
     public Slider? sliderSensitivity;
-    /// <summary>The language-list dialog.</summary>
+    /// <summary>The language-list dialog, opened by the flag of the list language.</summary>
     public SceneObject? listLanguages;
+    /// <summary>The settings' language page, opened by the language button.</summary>
+    public SceneObject? languagePage;
     /// <summary>The world-bend object, shown while the curved world is on.</summary>
     public SceneObject? curvedWorld;
 
@@ -85,8 +87,16 @@ public sealed class MessageSetting : Behaviour
 
     #region Controls
 
-    /// <summary>Leaves for the language list at once, without the closing clip.</summary>
+    /// <summary>Leaves for the language page at once, without the closing clip; the page opens the dialog again as it closes.</summary>
     public void ButtonLanguageClick()
+    {
+        ButtonSound();
+        if (languagePage.Exists()) languagePage!.SetActive(true);
+        SceneObject.SetActive(false);
+    }
+
+    /// <summary>The flag of the list language: leaves for the language list at once, without the closing clip.</summary>
+    public void ButtonLanguageListClick()
     {
         ButtonSound();
         if (listLanguages.Exists()) PageMainGame.OpenDialog(listLanguages);

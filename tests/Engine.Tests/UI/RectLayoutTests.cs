@@ -46,6 +46,20 @@ public class RectLayoutTests
         UiScene.Near(new Rect(w / scale / 2 - 100, h / scale / 2, 200, 100), e.Centre.CanvasRect);
     }
 
+    [Theory]
+    // screen → scale: the smaller ratio, whichever side it is, whatever the weight says
+    [InlineData(768, 1024, 1.28f)]
+    [InlineData(360, 800, 0.75f)]
+    [InlineData(450, 850, 0.9375f)]
+    public void AnExpandingCanvasKeepsTheWholeReferenceAreaOnEveryScreen(int w, int h, float scale)
+    {
+        var ui = new UiScene(480, 800, match: 1f);
+        ui.Canvas.ScreenMatch = ScreenMatchMode.Expand;
+        ui.Host.World.Input.ScreenSize = new Vector2(w, h);
+        UiScene.Near(scale, ui.Canvas.ScaleFactor, 1e-4f);
+        Assert.True(ui.Canvas.Size.X >= 480f - 1e-3f && ui.Canvas.Size.Y >= 800f - 1e-3f, $"canvas {ui.Canvas.Size}");
+    }
+
     [Fact]
     public void MatchBetweenWidthAndHeightBlendsInLogSpace()
     {

@@ -74,8 +74,11 @@ public class TextTests
         UiScene.Near((100 - 24) / 2f, layout.Pieces[0].Y);
         UiScene.Near((60 - 22) / 2f, layout.Pieces[1].X);
 
-        t.Value = "abcdefghijkl"; // longer than a line on its own: broken inside
-        Assert.Equal("abcdefghij/kl", Lines(t.GetLayout()));
+        t.Value = "abcdefghijkl"; // longer than a line on its own: kept whole rather than cut
+        Assert.Equal("abcdefghijkl", Lines(t.GetLayout()));
+        t.Value = "ab abcdefghijkl cd";
+        Assert.Equal("ab/abcdefghijkl/cd", Lines(t.GetLayout()));
+        t.Value = "abcdefghijkl";
 
         t.HorizontalOverflow = HorizontalWrapMode.Overflow;
         Assert.Equal("abcdefghijkl", Lines(t.GetLayout()));
@@ -103,6 +106,57 @@ public class TextTests
         t.BestFitMaxSize = 40;
         Assert.Equal(7f, t.GetLayout().FontSize);
         Assert.Equal(1, t.GetLayout().LineCount);
+    }
+
+    [Fact]
+    public void ATextThatShrinksToFitKeepsItsSizeWhenItFitsAndShrinksWhenItDoesNot()
+    {
+        // Fallback metrics: "aaaa bbbb" at 10 is 49.5 wide on a line 12 high.
+        var t = MakeText("aaaa bbbb", 60, 12);
+        t.ShrinkToFit = true;
+        t.ShrinkMinSize = 2;
+        Assert.Equal(10f, t.GetLayout().FontSize);
+
+        t.Value = "aaaa bbbb cccc dddd"; // too long for one line, too high for two: smaller, on one line
+        Assert.Equal(5f, t.GetLayout().FontSize);
+        Assert.Equal(1, t.GetLayout().LineCount);
+
+        t.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        t.Value = "abcdefghijklmnopqrstuvwxyz"; // 26 letters in 60: never below the smallest size
+        t.ShrinkMinSize = 6;
+        Assert.Equal(6f, t.GetLayout().FontSize);
+    }
+
+    [Fact]
+    public void LinesAreMeasuredWholeAsTheyAreDrawn()
+    {
+        // Letters drawn together come out narrower than one by one (joined, kerned): the line holds what fits drawn.
+        try
+        {
+            UIText.Measurer = new JoiningMeasurer();
+            var t = MakeText("aaaa bbbb cccc", 3, 100);
+            // One by one "aaaa" alone would be 4 wide; drawn whole "aaaa bbbb" is 2.5.
+            Assert.Equal("aaaa bbbb/cccc", Lines(t.GetLayout()));
+        }
+        finally { UIText.Measurer = null!; }
+    }
+
+    /// <summary>A stretch of text is 1 wide per word and 0.5 per space, whatever its letters; a single letter is 1.</summary>
+    private sealed class JoiningMeasurer : ITextMeasurer
+    {
+        public float MeasureWidth(Font font, float fontSize, bool bold, ReadOnlySpan<char> text)
+        {
+            float w = 0f;
+            bool inWord = false;
+            foreach (char c in text)
+            {
+                if (c == ' ') { w += 0.5f; inWord = false; }
+                else if (!inWord) { w += 1f; inWord = true; }
+            }
+            return w * fontSize / 10f;
+        }
+
+        public float LineHeight(Font font, float fontSize) => fontSize;
     }
 
     [Fact]

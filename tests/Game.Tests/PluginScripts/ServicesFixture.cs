@@ -13,7 +13,7 @@ namespace Game.Tests.PluginScripts;
 public sealed class ServicesFixture : IDisposable
 {
     public readonly GameStateFixture Game = new();
-    public readonly HeadlessHost Host = new(0.02f);
+    public HeadlessHost Host { get; private set; } = new(0.02f);
 
     public ServicesFixture()
     {
@@ -27,6 +27,13 @@ public sealed class ServicesFixture : IDisposable
         LocalAnalyticsServices.Instance = new LocalAnalyticsServices();
         // Location stays off, as on a desktop without configured location.
         DesktopLocationService.Instance = new DesktopLocationService();
+    }
+
+    /// <summary>The game closed and started again on the same saves: a fresh world and host, every service singleton cleared.</summary>
+    public void Relaunch()
+    {
+        Clear();
+        Host = new HeadlessHost(0.02f);
     }
 
     /// <summary>A facade with the bridge and the analytics dispatcher, as the first scene holds them.</summary>

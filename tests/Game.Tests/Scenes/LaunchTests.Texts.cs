@@ -97,7 +97,7 @@ public sealed partial class LaunchTests
     }
 
     [Fact]
-    public void TheSettingsLanguageListSwitchesEveryKeyedTextAtOnce()
+    public void TheLanguagePageSwitchesEveryTextAtOnceAndTheChoiceOutlastsARelaunch()
     {
         Launch();
         // A tunnel's sign and a mystery box as the pool and the box page copy them from their templates.
@@ -110,22 +110,46 @@ public sealed partial class LaunchTests
         var flag = ObserverOf<ImageObserver>("ON").targetImg!;
         Assert.Same(LanguageFlags.All[0], flag.Sprite);
         Tap("ButtonLanguage");
-        Tap("ButtonLanguage3");
+        Assert.Null(FindDeep("MesSetting"));
+        Tap("ButtonLanguage4");
 
-        // German is list language 3 and table language 4.
+        // German is table language 4 and list language 3: the menu behind and every keyed text change at once.
         Assert.Equal(3, Modules.indexLanguage);
         Assert.Equal(4, Prefs.GetInt(LanguageHandler.LanguageIndexKey));
         Assert.Equal(("LAUF!", "GESCHENK"), (sign.Text, gift.Text));
-        Tap("ButtonSetting");
-        Assert.Equal("AN", FindDeep("ButtonVolumeBG")!.GetComponentInChildren<Text>()!.Value);
+        Assert.Equal(AllLanguages.menuTapToPlay[3], PageMainGame.Instance!.textTapToPlay!.Value);
         Assert.Same(LanguageFlags.All[4], flag.Sprite);
-        Modules.containAchievement!.SetActive(true);
-        Assert.Equal("ERGEBNISSE", Shown(ObserverOf<UITextObserver>("RESULTS")));
-        Modules.containAchievement.SetActive(false);
 
+        // Hindi has keyed texts but no list of its own: the lists speak English.
+        Tap("ButtonLanguage14");
+        string hindiRun = LanguageHandler.GetCurrentLanguageText("RUN!");
+        Assert.NotEqual("", hindiRun);
+        Assert.NotEqual("RUN!", hindiRun);
+        Assert.Equal(hindiRun, sign.Text);
+        Assert.Equal(0, Modules.indexLanguage);
+        Assert.Equal(AllLanguages.menuTapToPlay[0], PageMainGame.Instance.textTapToPlay!.Value);
+
+        // Closing the page opens the settings again, in the language chosen.
+        Tap(FindDeep("MultiLanguagePage")!.Transform.FindDeep("ButtonClose")!.SceneObject.GetComponent<RectLayout>()!);
+        services.Host.StepSeconds(0.6f);
+        Assert.Equal("HI", FindDeep("LaguageCode")!.GetComponent<Text>()!.Value);
+        Modules.containAchievement!.SetActive(true);
+        Assert.Equal(LanguageHandler.GetCurrentLanguageText("RESULTS"), Shown(ObserverOf<UITextObserver>("RESULTS")));
+        Modules.containAchievement.SetActive(false);
         FindDeep("MesSetting")!.SetActive(false);
+
+        // Quit, and start the game again.
+        services.Host.Pause(true);
+        services.Host.Quit();
+        Program.FinishSaving();
+        services.Game.Restart();
+        Relaunch();
+        Assert.Equal(14, LanguageHandler.currentLanguageIndex);
+        Assert.Equal(0, Modules.indexLanguage);
+        var relaunched = SceneObject.Instantiate(ObserverOf<TextObserver>("RUN!").SceneObject).GetComponent<TextMesh>()!;
+        Assert.Equal(hindiRun, relaunched.Text);
         StartFirstRun();
-        Assert.Equal("Nach links wischen", GuideText());
+        Assert.Equal(LanguageHandler.GetCurrentLanguageText("swipeleft"), GuideText());
     }
 
     [Theory]

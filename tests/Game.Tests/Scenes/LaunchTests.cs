@@ -47,6 +47,14 @@ public sealed partial class LaunchTests : IDisposable
         services.Host.Step(2);
     }
 
+    // The game closed and started again on the same saves, up to its menu.
+    private void Relaunch()
+    {
+        services.Relaunch();
+        scenes.Clear();
+        Launch();
+    }
+
     private static Vector2 CentreOf(Component target)
     {
         var rect = target.SceneObject.GetComponent<RectLayout>()!.ScreenRect;

@@ -29,25 +29,38 @@ public sealed class SettingsLinksTests : IDisposable
     private void Settle() => rig.Host.StepSeconds(SettingsDialogsBuilder.OpenTime + 0.05f);
 
     [Fact]
-    public void ChoosingALanguageSavesItAndRefreshesTheTextsThatShowIt()
+    public void TheFlagOpensTheLanguageListWhoseEntrySavesTheLanguageAndRefreshesTheTextsThatShowIt()
     {
         var settings = page.mesSetting!;
         var list = page.listLanguageBox!;
         page.ButtonSettingClick();
         Settle();
 
-        settings.GetComponent<MessageSetting>()!.ButtonLanguageClick();
+        settings.ButtonNamed("IconFlag").OnClick[0]();
         Assert.False(settings.ActiveSelf);
         Assert.True(list.ActiveSelf);
         Settle();
 
-        list.ButtonNamed("ButtonLanguage2").OnClick[0]();
+        // Filled as it opens: the template is the first entry, one copy for each other language, each by its own name.
+        var content = list.GetComponent<MessageListLanguage>()!.contentList!.Transform;
+        Assert.Equal(AllLanguages.ListLanguageCount, content.ChildCount);
+        Assert.Equal(MessageListLanguage.TemplateName, content.GetChild(0).SceneObject.Name);
+        Assert.Equal("Français", content.GetChild(2).Find("Name")!.SceneObject.GetComponent<Engine.UI.Text>()!.Value);
+
+        content.GetChild(2).SceneObject.GetComponent<Engine.UI.Button>()!.OnClick[0]();
         Settle();
         Assert.False(list.ActiveSelf);
         Assert.Equal(2, Modules.indexLanguage);
+        // French is the table's column 5 too.
+        Assert.Equal(5, Prefs.GetInt(LanguageHandler.LanguageIndexKey));
         Assert.Equal("FR", SaveLoadData.LoadData("SaveSetLanguage", true));
         Assert.Equal(AllLanguages.playSetting[2], page.mesPauseGame!.GetComponent<MessagePauseGame>()!.textSetting!.Value);
         Assert.Equal(AllLanguages.menuTapToPlay[2], page.textTapToPlay!.Value);
+
+        // Opened again, the list is filled anew rather than growing.
+        PageMainGame.OpenDialog(list);
+        Settle();
+        Assert.Equal(AllLanguages.ListLanguageCount, content.ChildCount);
 
         // Back in the settings, the dialog speaks the new language; after a restart the choice is still there.
         page.ButtonSettingClick();
