@@ -65,6 +65,8 @@ internal static class DailyRewardsBuilder
     {
         var root = Page(canvas, "DailyBonus", BonusPanel, "DAILY BONUS", out var p);
         var bonus = root.AddComponent<DailyBonusManager>();
+        // The back key leaves the day untaken: it is offered again at the next return to the menu.
+        DialogsBuilder.Back(root, bonus.ButtonCloseClick);
 
         for (int i = 0; i < DayPlaces.Length; i++) DayCellOf(p, bonus, i);
         bonus.lastDayExtraText = InterfaceKit.Label(p, "TextLastDayExtra", "Day 7: coins and keys!", new Vector2(400f, 28f), new Vector2(0f, -40f), 16).SceneObject;
@@ -119,6 +121,7 @@ internal static class DailyRewardsBuilder
     {
         var root = Page(canvas, "MesSpin", SpinPanel, "SPIN THE WHEEL", out var p);
         var spin = root.AddComponent<DailySpinHandler>();
+        DialogsBuilder.Back(root, spin.ButtonCloseClick);
         InterfaceKit.Button(p, "ButtonClose", "X", new Vector2(48f, 48f), new Vector2(190f, 300f), InterfaceKit.ButtonGrey, spin.ButtonCloseClick, 24);
 
         Wheel(p, spin);

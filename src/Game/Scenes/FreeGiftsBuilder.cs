@@ -7,9 +7,9 @@ using Game.progression;
 namespace Game.Scenes;
 
 /// <summary>
-/// The free gifts of the main page: the free-stuff section (six video offers and the random gift) on a page of its
-/// own until the shop holds it, the free-key and free-hoverboard boxes, and the pop-ups that greet the player home
-/// after a run (the free hoverboard and the surprise gift).
+/// The free gifts: the free-stuff section (six video offers and the random gift) that the shop's list holds, the
+/// free-key and free-hoverboard boxes of the main page, and the pop-ups that greet the player home after a run (the
+/// free hoverboard and the surprise gift).
 /// </summary>
 public static class FreeGiftsBuilder
 {
@@ -37,7 +37,6 @@ public static class FreeGiftsBuilder
 
     internal static void Build(Transform canvas, PageMainGame page)
     {
-        page.freeStuffPage = FreeStuffPage(canvas);
         page.getKeysBox = CooldownDialog<CooldownKey>(canvas, "GetKeysBox", page.textTotalKeys);
         page.getSkisBox = CooldownDialog<CooldownSkis>(canvas, "GetSkisBox", page.textTotalSkis);
         OfferPopups(canvas, page);
@@ -99,19 +98,6 @@ public static class FreeGiftsBuilder
         gift.mButtonClaim = claim.SceneObject;
     }
 
-    // The section on a dialog of its own over the menu, while the game has no shop page to hold it.
-    private static SceneObject FreeStuffPage(Transform canvas)
-    {
-        var box = DialogsBuilder.Dialog(canvas, "FreeStuffPage", new Vector2(440f, 600f), out var panel);
-        InterfaceKit.Rect(box.Transform, "Shade", Vector2.Zero, Vector2.Zero, InterfaceKit.Shade, stretch: true, raycast: true).Transform.SetAsFirstSibling();
-        var info = box.AddComponent<MessageInfoBox>();
-        var p = panel.Transform;
-        InterfaceKit.Label(p, "TextTitle", "FREE STUFF", new Vector2(340f, 44f), new Vector2(0f, 265f), 32, colour: InterfaceKit.Accent);
-        InterfaceKit.Button(p, "ButtonClose", "X", new Vector2(44f, 44f), new Vector2(190f, 270f), InterfaceKit.ButtonGrey, info.ButtonCloseClick, 22);
-        FreeStuffSection(p, new Vector2(0f, -25f));
-        return box;
-    }
-
     // ---------------------------------------------------------------- free key and free hoverboard
 
     private static SceneObject CooldownDialog<T>(Transform canvas, string name, Text? menuCounter) where T : CooldownBox, new()
@@ -119,6 +105,7 @@ public static class FreeGiftsBuilder
         var box = DialogsBuilder.Dialog(canvas, name, new Vector2(380f, 340f), out var panel);
         InterfaceKit.Rect(box.Transform, "Shade", Vector2.Zero, Vector2.Zero, InterfaceKit.Shade, stretch: true, raycast: true).Transform.SetAsFirstSibling();
         var cooldown = box.AddComponent<T>();
+        DialogsBuilder.Back(box, cooldown.ButtonCloseClick);
         cooldown.messageBox = box;
         cooldown.textNumMenu = menuCounter;
         var p = panel.Transform;
@@ -144,6 +131,7 @@ public static class FreeGiftsBuilder
     {
         var host = InterfaceKit.Layer(canvas, "OfferPopups", shown: false);
         var offers = host.AddComponent<OfferPopups>();
+        DialogsBuilder.Back(host, offers.ButtonCloseClick);
         offers.freeHoverboardPopup = FreeHoverboardPopup(host.Transform, offers);
         offers.surprisePopup = SurprisePopup(host.Transform);
         page.offerPopups = host;

@@ -99,10 +99,13 @@ public static class ShopPageBuilder
             }
         }
 
-        // The free-stuff section's place in the list: built with the free-stuff page, which fills and shows it.
+        // The free-stuff section closes the list; a free-stuff button opens the shop scrolled to it.
+        ShopRows.Heading(content.Transform, "HeadingFreeStuff", "FREE STUFF", 18);
         var freeStuff = RectLayout.CreateObject("FreeStuffSection", content.Transform);
-        ShopRows.TopRow(freeStuff, ShopRows.RowWidth, 0f);
-        freeStuff.SceneObject.SetActive(false);
+        ShopRows.TopRow(freeStuff, ShopRows.RowWidth, FreeGiftsBuilder.SectionSize.Y);
+        FreeGiftsBuilder.FreeStuffSection(freeStuff.Transform, Vector2.Zero, scroll);
+        // Laid out now, so the list can be scrolled to the section the first time the shop opens.
+        content.GetComponent<ColumnLayout>()!.Arrange();
         return panel;
     }
 

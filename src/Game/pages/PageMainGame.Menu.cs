@@ -65,13 +65,12 @@ public partial class PageMainGame
         Report("MenuPage_Store_Button");
     }
 
-    /// <summary>Free stuff: the shop, scrolled to its free-stuff section; while the game has no shop page, the free-stuff page over the menu.</summary>
+    /// <summary>Free stuff: the shop, scrolled to its free-stuff section.</summary>
     public void ButtonFreeStuffClick()
     {
         ButtonSound();
         Modules.mOpenFreeStuff = true;
-        if (Modules.containShopItem.Exists()) OpenShop();
-        else OpenDialog(freeStuffPage);
+        OpenShop();
         Report("MenuPage_Store_Button");
     }
 

@@ -94,8 +94,6 @@ public partial class PageMainGame : Behaviour
     public SceneObject? listLanguageBox, shareFBBox, inviteFBBox, networkBox, roomBox, bonusFirstBox, findOpponentsBox, resultOnlineBox, parentResultOnline;
     public SceneObject? mesMissions, mesSpin, mFreeCoinsPopup, mKeyAnimImage, introPage, freePromoCodePage, sharePopup, dailyChallengePopup;
     public Text? mFreeCoinsPopupRewardText, rateDescription, shareDescription;
-    /// <summary>The free-stuff page the menu opens while the game has no shop page to hold that section.</summary>
-    public SceneObject? freeStuffPage;
     /// <summary>The after-run pop-up host and its surprise-gift pop-up.</summary>
     public SceneObject? offerPopups, surpriseOfferPopups;
     /// <summary>The rate dialog, which the rate prompt opens when nothing else is shown.</summary>

@@ -41,6 +41,7 @@ public sealed class RewardDispatchTests : IDisposable
         public readonly List<string> Log = new();
         public readonly PluginManager Facade;
         public DailyBonusManager? Bonus;
+        public readonly DailySpinHandler Spin;
         private readonly int coins, skis;
 
         public Rig(ServicesFixture services, bool reviveDialog = true, bool dailyBonus = true)
@@ -78,9 +79,8 @@ public sealed class RewardDispatchTests : IDisposable
             PageConstructHero.instance = hero.AddComponent<PageConstructHero>();
             Recorder(hero, "hero");
 
-            var spin = new SceneObject("Spin").AddComponent<DailySpinHandler>();
-            DailySpinHandler.Instance = spin;
-            spin.mRewardIndex = 3; // the 1000-coin sector
+            Spin = new SceneObject("Spin").AddComponent<DailySpinHandler>();
+            DailySpinHandler.Instance = Spin;
             if (dailyBonus)
             {
                 Bonus = new SceneObject("DailyBonus").AddComponent<DailyBonusManager>();
@@ -98,6 +98,12 @@ public sealed class RewardDispatchTests : IDisposable
             Modules.MiniGamePlayAgain += () => Log.Add("event.again");
             coins = Modules.totalCoin;
             skis = Modules.totalSkis;
+        }
+
+        /// <summary>The wheel stops on the 1000-coin sector and its prize waits for a claim, as when the pop-up offers the double.</summary>
+        public void WheelStopsOnTheThousandCoins()
+        {
+            Spin.GiveSpinReward(3 * DailySpinHandler.SectorDegrees + 1f);
         }
 
         private SceneObject Root(string page)
@@ -164,6 +170,8 @@ public sealed class RewardDispatchTests : IDisposable
     public void EachKindPaysAsItsRowSaysAndOnlyOnce(RewardType_Kestrune kind, params string[] effects)
     {
         var rig = new Rig(services);
+        // The spin's double is only offered on the pop-up of a prize still waiting.
+        if (kind == RewardType_Kestrune.Spin2xClaim) rig.WheelStopsOnTheThousandCoins();
         rig.Facade.ShowRewardedVideoAd(kind);
         BridgeManager_Kestrune.Instance!.MainThreadOnRewardedFinished();
         BridgeManager_Kestrune.Instance!.MainThreadOnRewardedFinished();

@@ -1,5 +1,7 @@
 using Engine;
+using Engine.Platform;
 using Game.pages;
+using Game.progression;
 using Game.PluginScripts;
 using Game.Services;
 using Game.state;
@@ -76,6 +78,29 @@ public sealed class BackKeyTests : IDisposable
         Assert.False(Shown(Modules.containShopItem));
         Assert.True(Shown(Modules.containMainGame));
         Assert.False(Library.IsOpen);
+    }
+
+    [Fact]
+    public void TheBackKeyClosesTheDailyBonusUntakenAndTheSameDayComesBackAtTheNextReturnHome()
+    {
+        Prefs.SetInt(PageMainGame.AlreadyEnteredKey, 1);
+        Assert.True(SimulatedPlay.ReachMenu(game.Host, fromLaunch: true), "the menu never came");
+        game.Host.StepSeconds(0.3f);
+        var page = PageMainGame.Instance!;
+        var daily = page.containDailyBonus!;
+        Assert.True(Shown(daily));
+        int coins = Modules.totalCoin;
+
+        Back();
+        Assert.False(Shown(daily));
+        Assert.False(Library.IsOpen);
+        Assert.Equal(coins, Modules.totalCoin);
+        Assert.False(Prefs.HasKey(Modules.DailyBonusCurrentDay));
+
+        page.ResetGame();
+        game.Host.StepSeconds(0.3f);
+        Assert.True(Shown(daily));
+        Assert.Equal(1, daily.GetComponent<DailyBonusManager>()!.day);
     }
 
     [Fact]

@@ -12,7 +12,7 @@ namespace Game.Tests.Scenes;
 
 /// <summary>
 /// The daily rewards and free gifts in the launched game, met as a player meets them: the daily bonus over the menu
-/// day after day, the spin wheel, the free-stuff page, the free-key box, the first results page's spin offer and the
+/// day after day, the spin wheel, the shop's free-stuff section, the free-key box, the first results page's spin offer and the
 /// pop-ups that greet the player home. The wall clock is the test's.
 /// </summary>
 [Collection("Modules")]
@@ -266,18 +266,33 @@ public sealed class DailyRewardsSceneTests : IDisposable
     public void FreeStuffPaysTheOfferThatAskedAndTheKeyBoxPaysOnceItsBarIsFull()
     {
         var page = Launch(bonusTaken: true);
+        // FREE STUFF opens the shop scrolled down to its free-stuff section.
         Tap(page.containUIMenu!, "ButtonFreeStuff");
         game.Host.StepSeconds(0.3f);
-        var free = page.freeStuffPage!;
-        Assert.True(free.ActiveInHierarchy);
+        var shop = Modules.containShopItem!;
+        Assert.True(shop.ActiveInHierarchy);
+        Assert.False(Modules.mOpenFreeStuff);
+        var free = shop.Transform.FindDeep("FreeStuff")!.SceneObject;
+        var list = free.GetComponent<FreeStuffController>()!.mScrollbar!;
+        Assert.Equal(FreeStuffController.FreeStuffScroll, list.VerticalNormalizedPosition, 3);
+        var offer = free.Transform.FindDeep("Offer2")!.SceneObject;
+        Assert.True(list.Viewport!.ScreenRect.Contains(offer.GetComponent<RectLayout>()!.ScreenRect.Center), "the offer is scrolled out of view");
+
         int boards = Modules.totalSkis;
-        Assert.Equal("Total:  " + boards, TextOf(free.Transform.FindDeep("Offer2")!.SceneObject, "TextNote"));
-        WatchVideo(free.Transform.FindDeep("Offer2")!.SceneObject, "ButtonGet");
+        Assert.Equal("Total:  " + boards, TextOf(offer, "TextNote"));
+        WatchVideo(offer, "ButtonGet");
         Assert.Equal(boards + 2, Modules.totalSkis);
-        Assert.Equal("Total:  " + (boards + 2), TextOf(free.Transform.FindDeep("Offer2")!.SceneObject, "TextNote"));
-        Tap(free, "ButtonClose");
+        Assert.Equal("Total:  " + (boards + 2), TextOf(offer, "TextNote"));
+        Tap(shop, "ButtonBack");
         game.Host.StepSeconds(0.3f);
-        Assert.False(free.ActiveSelf);
+        Assert.False(shop.ActiveSelf);
+
+        // The shop opened from its own button shows the top of its list.
+        Tap(page.containUIMenu!, "ButtonShop");
+        game.Host.StepSeconds(0.3f);
+        Assert.Equal(1f, list.VerticalNormalizedPosition, 3);
+        Tap(shop, "ButtonBack");
+        game.Host.StepSeconds(0.3f);
 
         Modules.SaveNewDateTime("GetKey");
         Tap(page.containUIMenu!, "ButtonKeyMenu");

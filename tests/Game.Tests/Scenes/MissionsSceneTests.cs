@@ -24,8 +24,11 @@ public sealed class MissionsSceneTests : IDisposable
     private HeadlessHost Host => game.Host;
     private static GameData Record => GameDataHandler.Instance!.GameData!;
 
+    // Today's daily bonus was already taken, so neither it nor the first-run tour that follows it comes over the menu
+    // when a run returns home.
     private void Launch()
     {
+        Prefs.SetString(Modules.DailyBonusCurrentTime, DateText.Format(WallClock.Now));
         Assert.True(SimulatedPlay.ReachMenu(Host, fromLaunch: true), "the menu never came");
         Host.Step(2);
     }
