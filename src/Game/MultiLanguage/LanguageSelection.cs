@@ -29,7 +29,11 @@ public sealed class LanguageSelection : Behaviour
     }
 
     /// <summary>The close button, and the back key: hides the panel.</summary>
-    public void OnCloseClick() => SceneObject.SetActive(false);
+    public void OnCloseClick()
+    {
+        SceneObject.SetActive(false);
+        Game.PluginScripts.SliderView.SliderMenuAdHandler.Instance?.ShowMoreGamesSideOff();
+    }
 
     private void Highlight()
     {
