@@ -65,8 +65,8 @@ public static class SimulatedPlay
         return PageMainGame.Instance != null && SceneManager.ActiveScene?.Name == SceneNames.MainGame;
     }
 
-    // The login scene of a first start: both agreements ticked and the guest login taken, as a player would.
-    private static void PassLogin()
+    /// <summary>The login scene of a first start: both agreements ticked and the guest login taken, as a player would.</summary>
+    public static void PassLogin()
     {
         if (SceneManager.ActiveScene?.Name != SceneNames.Login) return;
         var login = World.Current.FindFirstObjectOfType<LoginSceneCalls>();

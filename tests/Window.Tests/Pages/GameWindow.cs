@@ -39,6 +39,7 @@ internal sealed class GameWindow : IDisposable
         while (!(PageMainGame.Instance != null && SceneManager.ActiveScene?.Name == SceneNames.MainGame))
         {
             Assert.True(DateTime.UtcNow < deadline, "the menu never came");
+            Game.SimulatedPlay.PassLogin();
             Host.Frame(World.Current);
         }
         Frames(30);
