@@ -93,6 +93,7 @@ public static class MainPageBuilder
         InterfaceEffects.Diagnostics();
         MenuDialogsBuilder.Build(canvas.Transform, page);
         RunPopupsBuilder.Build(canvas.Transform, page);
+        ForgePageBuilder.Build(canvas.Transform, page);
         HeroParticlesBuilder.Build(camera, page);
         return page;
     }

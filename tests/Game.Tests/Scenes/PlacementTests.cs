@@ -48,11 +48,8 @@ public sealed class PlacementTests : IDisposable
         ["RandomGiftTimer"] = "waiting for the gift pages",
         ["SuprprisePopups"] = "waiting for the gift pages",
 
-        // Waiting for the scratch card and the forge.
+        // Waiting for the scratch card.
         ["CouponHandler"] = "waiting for the scratch-card page",
-        ["MiniGameController"] = "waiting for the forge page",
-        ["MiniGameMainButton"] = "waiting for the forge page",
-        ["NeedleController"] = "waiting for the forge page",
 
         // Waiting for the rate pop-up.
         ["RatePopUp_Kestrune"] = "waiting for the rate pop-up",
