@@ -185,7 +185,7 @@ public static class ForgePageBuilder
         (multiply.m_perfectHorsshoe, multiply.m_okHorseshoe) = Horseshoes(p, new Vector2(130f, 130f), new Vector2(0f, 125f));
 
         // The needle swings and touches zones while this screen shows; leaving the screen stops it where it was.
-        var needle = NeedleMeter.Build(p, new Vector2(0f, -20f), NeedleController.ZoneMultiplier, tipOn: true, out _);
+        var needle = NeedleMeter.Build(p, new Vector2(0f, -40f), NeedleController.ZoneMultiplier, tipOn: true, out _);
         game.m_needleController = needle.AddComponent<NeedleController>();
 
         var video = KeyedButton(p, "ButtonMultiply", "MULTIPLY", new Vector2(260f, 60f), new Vector2(0f, -150f), InterfaceKit.ButtonGreen, game.ClaimMultiply);
