@@ -99,6 +99,7 @@ public static class MainPageBuilder
         FreeGiftsBuilder.Build(canvas.Transform, page);
         DailyRewardsBuilder.Build(canvas.Transform, page);
         RunPopupsBuilder.Build(canvas.Transform, page);
+        ForgePageBuilder.Build(canvas.Transform, page);
         HeroParticlesBuilder.Build(camera, page);
         return page;
     }

@@ -1,8 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Engine;
-using Engine.Animation;
-using Engine.Physics;
 using Engine.Rendering;
 using Engine.UI;
 using Game.pages;
@@ -23,23 +21,7 @@ public static class ResultsPageBuilder
     public static readonly Vector3 ViewPoint = new(1.1f, 201.2f, -7f);
     public static readonly Vector3[] HeroTurns = [new(0f, 180f, 0f), new(0f, 160f, 0f), new(0f, 200f, 0f)];
 
-    // ---- the needle ----
-    /// <summary>Seconds of one swing from one side to the other and back.</summary>
-    public const float SwingTime = 1.6f;
-    public const float SwingAngle = 58f;
-    /// <summary>Distance of the needle's tip (and of the zones' middles) from its pivot, in canvas units.</summary>
-    public const float NeedleLength = 105f;
-    /// <summary>Degrees of the swing each zone covers; zones "1" to "5" run from the left.</summary>
-    public const float ZoneAngle = 24f;
-    public static readonly Vector2 ZoneSize = new(42f, 34f);
-    public static readonly Vector2 TipSize = new(2f, 2f);
-
     public static readonly Color PageColour = Color.FromBytes(28, 36, 60);
-    private static readonly Color[] ZoneColours =
-    [
-        Color.FromBytes(80, 150, 230), Color.FromBytes(90, 190, 90), Color.FromBytes(240, 180, 40),
-        Color.FromBytes(90, 190, 90), Color.FromBytes(80, 150, 230),
-    ];
 
     /// <summary>
     /// Builds the hidden results root; the main page hands it to the game state. The share pop-up is built here, over
@@ -227,52 +209,10 @@ public static class ResultsPageBuilder
     // The needle swings over five zones; stopped, its tip's collider meets the zone it points at.
     private static void Needle(Transform t, PageAchievement page)
     {
-        var meter = InterfaceKit.Group(t, "Meter", new Vector2(300f, 150f), new Vector2(0f, -150f));
-        var pivot = new Vector2(0f, -65f);
-        for (int i = 0; i < 5; i++)
-        {
-            float angle = 2f * ZoneAngle - i * ZoneAngle;
-            var zone = InterfaceKit.Rect(meter.Transform, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture),
-                ZoneSize, pivot + Tip(angle), ZoneColours[i]);
-            zone.Transform.LocalEulerAngles = new Vector3(0f, 0f, angle);
-            var box = zone.SceneObject.AddComponent<BoxCollider2D>();
-            // As wide as the zone's share of the arc, so neighbouring zones meet and the tip always touches one.
-            box.Size = new Vector2(2f * NeedleLength * MathF.Sin(ZoneAngle * 0.5f * EngineMath.Deg2Rad) + 0.5f, ZoneSize.Y);
-            box.IsTrigger = true;
-            int multiplier = neddlemove.ZoneMultiplier(zone.SceneObject.Name);
-            InterfaceKit.Label(zone.Transform, "Text", "x" + multiplier.ToString(System.Globalization.CultureInfo.InvariantCulture), ZoneSize, Vector2.Zero, 18);
-        }
-
-        var needle = RectLayout.CreateObject("Needle", meter.Transform);
-        needle.SetCentered(new Vector2(6f, NeedleLength + 12f), pivot);
-        needle.Pivot = new Vector2(0.5f, 0f);
-        needle.AnchoredPosition = pivot;
-        var o = needle.SceneObject;
-        o.AddComponent<Image>().Color = InterfaceKit.Ink;
-        var body = o.AddComponent<Rigidbody2D>();
-        body.IsKinematic = true;
-        var tip = o.AddComponent<BoxCollider2D>();
-        tip.Size = TipSize;
-        tip.Offset = new Vector2(0f, NeedleLength);
-        tip.IsTrigger = true;
-        tip.Enabled = false;
-
-        var swing = new AnimationClip("NeedleSwing", SwingTime, loop: true);
-        swing.SetEuler("", null, null, new AnimationCurve(
-            new Keyframe(0f, -SwingAngle), new Keyframe(SwingTime * 0.5f, SwingAngle), new Keyframe(SwingTime, -SwingAngle)));
-        var player = o.AddComponent<LegacyAnimation>();
-        player.Clip = swing;
-        player.AddClip(swing);
-        o.AddComponent<neddlemove>();
-        page.NeddleAnimation = player;
-        page.needle = o;
-    }
-
-    /// <summary>The tip's place from the needle's pivot when the needle is turned by <paramref name="angle"/> degrees (positive to the left).</summary>
-    public static Vector2 Tip(float angle)
-    {
-        float r = angle * EngineMath.Deg2Rad;
-        return new Vector2(-MathF.Sin(r), MathF.Cos(r)) * NeedleLength;
+        var needle = NeedleMeter.Build(t, new Vector2(0f, -150f), neddlemove.ZoneMultiplier, tipOn: false, out var swing);
+        needle.AddComponent<neddlemove>();
+        page.NeddleAnimation = swing;
+        page.needle = needle;
     }
 
     private static void Claims(Transform t, PageAchievement page)

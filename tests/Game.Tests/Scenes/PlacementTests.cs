@@ -36,11 +36,8 @@ public sealed class PlacementTests : IDisposable
         // Waiting for the hero and hoverboard page and the shop.
 
 
-        // Waiting for the scratch card and the forge.
+        // Waiting for the scratch card.
         ["CouponHandler"] = "waiting for the scratch-card page",
-        ["MiniGameController"] = "waiting for the forge page",
-        ["MiniGameMainButton"] = "waiting for the forge page",
-        ["NeedleController"] = "waiting for the forge page",
 
         // Waiting for the rate pop-up.
     };

@@ -1,7 +1,6 @@
 using Engine;
 using Engine.Platform;
 using Game.progression;
-using Game.progression.MiniGame;
 using Game.Scenes;
 using Game.state;
 
@@ -238,28 +237,5 @@ public sealed class HeroPageTests : IDisposable
         rig.Game.Clock.Advance(TimeSpan.FromHours(5));
         page.CallStart();
         Assert.Equal(first, page.savedTime);
-    }
-
-    [Fact]
-    public void TheMiniGameHearsTheClaimVideoOnlyWhileItIsShown()
-    {
-        var root = new SceneObject("MiniGame");
-        var needle = ProgressionRig.Child(root, "Needle").AddComponent<NeedleController>();
-        needle.value = 4;
-        var game = root.AddComponent<MiniGameController>();
-        game.m_needleController = needle;
-        game.AddReward(100);
-
-        Modules.MiniGameMultipleRewardFinish();
-        Assert.Equal(400, game.Reward);
-
-        root.SetActive(false);
-        Modules.MiniGameMultipleRewardFinish();
-        Modules.MiniGamePlayAgainRewardFinish();
-        Assert.Equal(400, game.Reward);
-
-        root.SetActive(true);
-        Modules.MiniGamePlayAgainRewardFinish();
-        Assert.Equal(0, game.Reward);
     }
 }

@@ -51,6 +51,24 @@ internal sealed class IconPainter
             return MathF.Sqrt(ex * ex + ey * ey) - width * 0.5f;
         }, c);
 
+    /// <summary>A filled triangle through three points.</summary>
+    public IconPainter Triangle(float ax, float ay, float bx, float by, float cx, float cy, Color c) =>
+        Shape((x, y) =>
+        {
+            // The largest of the three signed edge distances, negative inside for either winding.
+            float area = (bx - ax) * (cy - ay) - (by - ay) * (cx - ax);
+            float s = area < 0f ? 1f : -1f;
+            float d0 = Edge(ax, ay, bx, by, x, y) * s, d1 = Edge(bx, by, cx, cy, x, y) * s, d2 = Edge(cx, cy, ax, ay, x, y) * s;
+            return MathF.Max(d0, MathF.Max(d1, d2));
+        }, c);
+
+    // Signed distance of a point from the line through a and b; its sign tells the side.
+    private static float Edge(float ax, float ay, float bx, float by, float x, float y)
+    {
+        float dx = bx - ax, dy = by - ay;
+        return -((x - ax) * dy - (y - ay) * dx) / MathF.Sqrt(dx * dx + dy * dy);
+    }
+
     // Blends the colour over every pixel by the coverage of a signed distance (negative inside).
     private IconPainter Shape(Func<float, float, float> distance, Color c)
     {
