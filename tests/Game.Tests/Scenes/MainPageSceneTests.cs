@@ -47,7 +47,6 @@ public sealed class MainPageSceneTests : IDisposable
         ["textHighScore"] = "the best-score gap is drawn by the marker's digit row",
 
         ["containHeroConstruct"] = "waiting for the hero page",
-        ["containScratchCard"] = "waiting for the scratch-card page",
     };
 
     private readonly LaunchedGame game = new();

@@ -50,7 +50,6 @@ public sealed class PlacementTests : IDisposable
         ["SuprprisePopups"] = "waiting for the gift pages",
 
         // Waiting for the scratch card and the forge.
-        ["CouponHandler"] = "waiting for the scratch-card page",
         ["MiniGameController"] = "waiting for the forge page",
         ["MiniGameMainButton"] = "waiting for the forge page",
         ["NeedleController"] = "waiting for the forge page",
