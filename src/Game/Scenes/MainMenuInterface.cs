@@ -76,7 +76,7 @@ public static class MainMenuInterface
     // The tour's cards highlight, in order: profile, settings, coins and keys, heroes, leaderboards, achievements.
     private static readonly (Vector2 Size, Vector2 Position)[] IntroCards =
     [
-        (SmallButton + new Vector2(16f, 16f), new Vector2(LeftX + 15f, 310f)),
+        (SmallButton + new Vector2(16f, 16f), ProfilePagesBuilder.ProfileButtonPoint),
         (SmallButton + new Vector2(16f, 16f), new Vector2(RightX - 15f, 310f)),
         (new Vector2(480f, 64f), new Vector2(0f, 372f)),
         (SideButton + new Vector2(16f, 16f), new Vector2(RightX, 200f)),
@@ -106,9 +106,11 @@ public static class MainMenuInterface
         var offer = InterfaceKit.Layer(canvas, "FreePromoCodePage", shown: false);
         InterfaceKit.Rect(offer.Transform, "Shade", Vector2.Zero, Vector2.Zero, InterfaceKit.Shade, stretch: true, raycast: true);
         var panel = InterfaceKit.Rect(offer.Transform, "Panel", new Vector2(340f, 220f), Vector2.Zero, InterfaceKit.Panel);
-        InterfaceKit.Label(panel.Transform, "Title", "FREE PROMO CODE", new Vector2(320f, 40f), new Vector2(0f, 60f), 26, colour: InterfaceKit.Accent);
-        InterfaceKit.Button(panel.Transform, "ButtonClaim", "CLAIM", new Vector2(160f, 50f), new Vector2(0f, -50f), InterfaceKit.ButtonGreen,
+        LanguageObjects.Keyed(InterfaceKit.Label(panel.Transform, "Title", "FREE PROMO CODE", new Vector2(320f, 40f), new Vector2(0f, 60f), 26,
+            colour: InterfaceKit.Accent), "FREE PROMO CODE");
+        var claim = InterfaceKit.Button(panel.Transform, "ButtonClaim", "CLAIM", new Vector2(160f, 50f), new Vector2(0f, -50f), InterfaceKit.ButtonGreen,
             page.ButtonFreePromoCodeClaimBtn);
+        LanguageObjects.Keyed(InterfaceKit.LabelOf(claim)!, "CLAIM");
         page.freePromoCodePage = offer;
     }
 

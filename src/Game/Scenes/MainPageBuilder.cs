@@ -84,12 +84,14 @@ public static class MainPageBuilder
         canvas.SceneObject.AddComponent<ScreenResolution>();
         RunInterface.Build(canvas.Transform, page);
         MainMenuInterface.Build(canvas.Transform, page);
+        ProfilePagesBuilder.Build(canvas.Transform, page);
         RunInterface.BuildTargets(canvas.Transform, page);
         page.containHighScore = NewBestPageBuilder.Build();
         page.containOpenBox = MysteryBoxPageBuilder.Build();
         page.containAchievement = ResultsPageBuilder.Build(page);
         page.containShopItem = ShopPageBuilder.Build();
         page.containHeroConstruct = HeroPageBuilder.Build();
+        page.containScratchCard = ScratchCardPageBuilder.Build();
         DialogsBuilder.Build(canvas.Transform, page);
         SettingsDialogsBuilder.Build(canvas.Transform, page, root.Transform.Find("CurvedWorld")?.SceneObject);
         InterfaceEffects.Diagnostics();

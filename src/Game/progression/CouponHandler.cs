@@ -37,10 +37,14 @@ public class CouponHandler : Behaviour
     public bool couponRevealed, canPlayScratchSound, scratchSoundInLoop;
     public AudioSource? scratchCardSource;
 
+    // A card pays out and resumes the run once: the claim button, and a back key calling the claim, do nothing more.
+    private bool claimed;
+
     /// <summary>Each time the page is shown: a fresh, covered card.</summary>
     protected override void OnEnable()
     {
         couponRevealed = canPlayScratchSound = scratchSoundInLoop = false;
+        claimed = false;
         Modules.addPromoCode = true;
         if (!Modules.scratchCard.Exists() && scratchCard.Exists())
         {
@@ -152,9 +156,14 @@ public class CouponHandler : Behaviour
         Show(scratchCardBlastEffect, false);
     }
 
-    /// <summary>The claim button: records the coupon when online, closes the card, and returns to the menu or resumes the run.</summary>
+    /// <summary>
+    /// The claim button, and the page's one close (for a back key): records the coupon when online, closes the card,
+    /// and returns to the menu or resumes the run. Before the card is revealed, or once claimed, it does nothing.
+    /// </summary>
     public void ClaimBtnClick()
     {
+        if (!couponRevealed || claimed) return;
+        claimed = true;
         Modules.PlayAudioClipFree(Modules.audioTapPlay, false);
         var facade = PluginManager.Instance;
         if (facade.Exists() && facade!.isInternetAvailable && Modules.addPromoCode && Coupon() != null) Modules.AddPromoCode();

@@ -20,12 +20,6 @@ public static partial class Modules
                        || totalMagicSticks >= targetMagicStickCount
                        || totalCarrots >= targetCarrotsCount;
         if (!reached) return;
-        // A scene without the scratch-card page could never resume the stopped run, so it goes on instead.
-        if (!containScratchCard.Exists())
-        {
-            Log.Warning("A collectible target was reached but the scene has no scratch-card page; the run goes on");
-            return;
-        }
         if (parReborn.Exists()) parReborn!.GetComponent<ParticleSystem>()?.Play();
         statusGame = StatusGame.promoCode;
         showPromoCodePage = true;

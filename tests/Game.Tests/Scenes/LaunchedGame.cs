@@ -25,6 +25,14 @@ public sealed class LaunchedGame : IDisposable
 
     public HeadlessHost Host => Services.Host;
 
+    /// <summary>Launches from the first scene to the menu and settles it for two frames; the main page.</summary>
+    public Game.pages.PageMainGame ReachMenu()
+    {
+        Assert.True(SimulatedPlay.ReachMenu(Host, fromLaunch: true), "the menu never came");
+        Host.Step(2);
+        return Game.pages.PageMainGame.Instance!;
+    }
+
     public void Dispose()
     {
         Prefs.WriteInBackground = false;

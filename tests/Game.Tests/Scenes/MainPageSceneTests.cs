@@ -47,7 +47,6 @@ public sealed class MainPageSceneTests : IDisposable
         ["textScorePlay"] = "the score is drawn by its digit row",
         ["textHighScore"] = "the best-score gap is drawn by the marker's digit row",
 
-        ["containScratchCard"] = "waiting for the scratch-card page",
     };
 
     private readonly LaunchedGame game = new();

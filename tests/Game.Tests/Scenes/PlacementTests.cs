@@ -36,8 +36,6 @@ public sealed class PlacementTests : IDisposable
         // Waiting for the hero and hoverboard page and the shop.
 
 
-        // Waiting for the scratch card.
-        ["CouponHandler"] = "waiting for the scratch-card page",
 
         // Waiting for the rate pop-up.
     };

@@ -130,14 +130,4 @@ public sealed class MissionCreditTests : IDisposable
         Assert.False(Modules.containMainGame.ActiveSelf);
         Assert.True(Modules.containScratchCard.ActiveSelf);
     }
-
-    [Fact]
-    public void WithoutAScratchCardPageInTheSceneAReachedTargetLeavesTheRunGoing()
-    {
-        Modules.statusGame = StatusGame.play;
-        Modules.totalCrowns = Modules.targetCrownCount = 20;
-        Modules.CheckPromoCode();
-        Assert.Equal(StatusGame.play, Modules.statusGame);
-        Assert.False(Modules.showPromoCodePage);
-    }
 }
