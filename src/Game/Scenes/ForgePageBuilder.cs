@@ -16,7 +16,7 @@ namespace Game.Scenes;
 public static class ForgePageBuilder
 {
     // ---- the menu's button ----
-    public static readonly Vector2 ButtonPoint = new(MainMenuInterface.LeftX, -105f);
+    public static readonly Vector2 ButtonPoint = new(MainMenuInterface.RightX, -105f);
     public static readonly Vector2 ButtonSize = new(72f, 72f);
 
     // ---- the forge's layout ----

@@ -17,8 +17,8 @@ public static class MenuPromotionsBuilder
     public static readonly Vector2 Window = new(480f, 430f);
     public static readonly Vector2 Banner = new(400f, 300f);
     public static readonly Vector2 SideIcon = new(84f, 84f);
-    public static readonly Vector2 SideIconPlace = new(-180f, -112f);
-    public static readonly Vector2 ExitButtonPlace = new(180f, -112f);
+    public static readonly Vector2 SideIconPlace = new(-190f, -165f);
+    public static readonly Vector2 ExitButtonPlace = new(185f, -160f);
     public static readonly Color DotOn = InterfaceKit.Accent;
     public static readonly Color DotOff = Color.FromBytes(150, 160, 180);
 

@@ -13,7 +13,7 @@ namespace Game.Scenes;
 public static class ProfilePagesBuilder
 {
     /// <summary>Where the menu's profile button stands: top centre, between sign-in and settings.</summary>
-    public static readonly Vector2 ProfileButtonPoint = new(0f, 310f);
+    public static readonly Vector2 ProfileButtonPoint = new(0f, MenuDialogsBuilder.ExtraRowY);
     public static readonly Vector2 PanelSize = new(420f, 600f);
     public static readonly Vector2 ListSize = new(380f, 400f);
     public const float RowHeight = 64f;

@@ -64,6 +64,22 @@ public sealed class DailyRewardsSceneTests : IDisposable
         { 1, false, 500, 0 }, { 2, true, 0, 2 }, { 3, false, 1000, 0 }, { 4, false, 0, 0 }, { 5, false, 1500, 0 }, { 6, false, 0, 2 }, { 7, true, 4000, 4 },
     };
 
+    // Held on the card's cover for the frames it takes, then its claim once it shows.
+    private void ScratchCard(CouponHandler card)
+    {
+        var r = card.scratchCardCover!.GetComponent<RectLayout>()!.ScreenRect;
+        var at = new Vector2(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f);
+        game.Host.PointerDown(at);
+        game.Host.Step(60);
+        game.Host.PointerUp(at);
+        game.Host.Step();
+        Assert.True(card.couponRevealed, "the card was not revealed");
+        Assert.True(game.Host.StepUntil(() => card.claimBtn!.ActiveInHierarchy, 200), "the card's claim never showed");
+        var c = card.claimBtn!.GetComponent<RectLayout>()!.ScreenRect;
+        game.Host.Tap(new Vector2(c.X + c.Width * 0.5f, c.Y + c.Height * 0.5f));
+        game.Host.Step(3);
+    }
+
     [Fact]
     public void TheDailyBonusPaysEachDayOnceADayAndAVideoDoublesIt()
     {
@@ -80,14 +96,22 @@ public sealed class DailyRewardsSceneTests : IDisposable
 
             if (doubled) WatchVideo(daily, "Button2X");
             else Tap(daily, "ButtonClaim");
-            Assert.True(bonus.mRewardPopUp!.ActiveInHierarchy);
-            Tap(daily, "ButtonCollect");
+            // Day 4's claim goes straight to its scratch card; the other days show their reward to collect.
+            if (day != 4)
+            {
+                Assert.True(bonus.mRewardPopUp!.ActiveInHierarchy, "no reward pop-up on day " + day);
+                Tap(daily, "ButtonCollect");
+            }
 
             Assert.False(daily.ActiveSelf);
             if (day == 4)
             {
-                // No scratch-card page yet: the card's coins, and the menu stays.
+                // Day 4 is a scratch card: scratched by holding the pointer on it, its coins paid, its claim back home.
+                var card = Modules.containScratchCard!;
+                Assert.True(card.ActiveInHierarchy, "day 4 did not open the card");
+                ScratchCard(card.GetComponentInChildren<CouponHandler>(true)!);
                 Assert.Contains(Modules.totalCoin - coins, CouponHandler.Prizes);
+                Assert.False(card.ActiveSelf);
                 Assert.True(page.containUIMenu!.ActiveInHierarchy);
             }
             else
