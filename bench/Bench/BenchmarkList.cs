@@ -13,5 +13,6 @@ public static class BenchmarkList
         new("physics", true, Physics.PhysicsBenchmark.Run),
         new("track", true, TrackBenchmark.Run),
         new("magnet", true, Runner.MagnetRunBenchmark.Run),
+        new("game", true, Play.GameBenchmark.Run),
     };
 }

@@ -1,0 +1,320 @@
+using System.Diagnostics;
+using System.Numerics;
+using Engine;
+using Engine.Platform;
+using Engine.UI;
+using Game;
+using Game.pages;
+using Game.runner;
+using Game.Scenes;
+using Game.state;
+
+namespace Bench.Play;
+
+/// <summary>
+/// The real game played as a player would, on a first launch with a fresh data folder: the launch from the splash
+/// to the menu, the menu, a run kept alive with swipes, the hoverboard's double tap, the coins on the track and
+/// every power-up, then a crash, the offer declined and the results page, and the menu again. Every frame is timed
+/// and its allocations counted; each stretch reports median, 99th percentile and worst frame and bytes per frame.
+/// </summary>
+public static class GameBenchmark
+{
+    /// <summary>The longest a frame may last anywhere in the game.</summary>
+    public const double FrameBudgetMs = 33.0;
+    /// <summary>A headless live run must play at least this many times faster than real time.</summary>
+    public const double SpeedBudget = 100.0;
+
+    /// <summary>Seconds of the run before its frames are measured: every power-up is taken once in it.</summary>
+    public const float RunWarmup = 36f;
+    public const float RunMeasured = 48f;
+    /// <summary>Seconds between two power-ups, and between two swipes.</summary>
+    public const float PowerUpEvery = 3f, SwipeEvery = 0.75f;
+
+    /// <summary>The power-ups taken in turn, as pickups on the track.</summary>
+    private static readonly TypeItems[] PowerUps =
+    [
+        TypeItems.sneaker, TypeItems.magnet, TypeItems.jetpack, TypeItems.xpoint, TypeItems.hoverbike, TypeItems.trampoline,
+        TypeItems.scoreBooster, TypeItems.headStart, TypeItems.key, TypeItems.hoverboard, TypeItems.mysteryBox,
+    ];
+
+    public sealed record Result(FrameLog Launch, FrameLog Menu, FrameLog RunStart, FrameLog RunWarm, FrameLog Run,
+        FrameLog Crash, FrameLog Results, FrameLog MenuAgain, double RunSpeed, int Revives, int Coins, bool Complete)
+    {
+        public IEnumerable<FrameLog> All => [Launch, Menu, RunStart, RunWarm, Run, Crash, Results, MenuAgain];
+        public double WorstFrame => All.Max(l => l.Count > 0 ? l.Worst : 0);
+    }
+
+    /// <summary>The headless benchmark: no frame over the budget, nothing allocated in the steady menu and run, the run fast enough.</summary>
+    public static bool Run()
+    {
+        var r = Play(new HeadlessFrames(), "headless");
+        bool ok = r.Complete && r.Menu.BytesPerFrame == 0 && r.Run.BytesPerFrame == 0 && r.WorstFrame <= FrameBudgetMs && r.RunSpeed >= SpeedBudget;
+        Console.WriteLine(FormattableString.Invariant(
+            $"  budgets: 0 B/frame in menu and run, every frame under {FrameBudgetMs} ms, run at {SpeedBudget}x real time or faster: {(ok ? "met" : "MISSED")}"));
+        return ok;
+    }
+
+    /// <summary>Plays the script on <paramref name="frames"/> and prints each stretch.</summary>
+    public static Result Play(IGameFrames frames, string label)
+    {
+        Prepare();
+        var p = new Player(frames);
+        var r = p.PlayAll();
+        Console.WriteLine($"real game, {label}: first scene built in {p.FirstSceneMs:0.0} ms");
+        foreach (var log in r.All) log.Report(FrameBudgetMs);
+        Console.WriteLine(FormattableString.Invariant(
+            $"  run: {r.RunSpeed:0}x real time, {r.Coins} coins, {r.Revives} revives, every power-up {PowerUps.Length} kinds; script {(r.Complete ? "complete" : "INCOMPLETE")}"));
+        return r;
+    }
+
+    // A first launch, offline, with the game's own start-up settings.
+    private static void Prepare()
+    {
+        string data = Path.Combine(Path.GetTempPath(), "veruzire-bench-" + Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        if (Directory.Exists(data)) Directory.Delete(data, true);
+        AppPaths.Override(data);
+        WebRequest.LoopbackOnly = true;
+        GameSettings.LoadPackaged();
+        Prefs.WriteInBackground = true;
+        Rng.Seed(11);
+        SceneManager.ClearRegistry();
+        GameScenes.Register();
+    }
+
+    private sealed class Player(IGameFrames frames)
+    {
+        private readonly Hands hands = new();
+        private int frameCount;
+        public double FirstSceneMs;
+
+        public Result PlayAll()
+        {
+            var launch = new FrameLog("launch", SimulatedPlay.LaunchFrames + 20000);
+            var menu = new FrameLog("menu", 1200);
+            var start = new FrameLog("run start", 600);
+            var warm = new FrameLog("run (warm-up)", Frames(RunWarmup));
+            var run = new FrameLog("run", Frames(RunMeasured));
+            var crash = new FrameLog("crash to results", 1200);
+            var results = new FrameLog("results page", 300);
+            var again = new FrameLog("menu again", 300);
+            int revives = 0, coins = 0;
+            double speed = 0;
+            bool complete = false;
+
+            long t0 = Stopwatch.GetTimestamp();
+            SceneManager.LoadSceneNow(SceneNames.Splash);
+            FirstSceneMs = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+
+            if (Launch(launch))
+            {
+                Idle(300, null);
+                Idle(menu.Capacity, menu);
+                if (StartRun(start))
+                {
+                    var hero = Modules.mainCharacter!.GetComponent<HeroController>()!;
+                    revives += KeepAlive(warm, hero, Frames(RunWarmup), 0);
+                    long t = Stopwatch.GetTimestamp();
+                    revives += KeepAlive(run, hero, Frames(RunMeasured), Frames(RunWarmup));
+                    double wall = Stopwatch.GetElapsedTime(t).TotalSeconds;
+                    speed = RunMeasured / wall;
+                    coins = Modules.coinPlayer;
+                    complete = Stage("the crash and the pages to the results", CrashToResults(crash)) &&
+                        Stage("the results page", Results(results)) && Stage("home", Home(again));
+                }
+            }
+            return new Result(launch, menu, start, warm, run, crash, results, again, speed, revives, coins, complete);
+        }
+
+        private static bool Stage(string name, bool reached)
+        {
+            if (!reached) Console.WriteLine($"  (the script stopped at {name}: scene '{SceneManager.ActiveScene?.Name}', status {Modules.statusGame})");
+            return reached;
+        }
+
+        private int Frames(float seconds) => (int)MathF.Ceiling(seconds / frames.FrameTime);
+
+        // ---- stretches ----
+
+        private bool Launch(FrameLog log)
+        {
+            for (int i = 0; i < SimulatedPlay.LaunchFrames; i++)
+            {
+                if (AtMenu()) return true;
+                Frame(log);
+            }
+            // The start-up gate answers from a worker thread: give it real time as the game would.
+            var deadline = DateTime.UtcNow.AddSeconds(SimulatedPlay.RealSecondsForGate);
+            while (!AtMenu() && DateTime.UtcNow < deadline) { Frame(log); Thread.Sleep(1); }
+            return AtMenu();
+        }
+
+        private bool StartRun(FrameLog log)
+        {
+            Modules.gameGuide = "NO";
+            // Enough hoverboards and keys for the whole run; a best out of reach so that the results page follows.
+            Modules.totalSkis = 100_000;
+            Modules.maxHoverboard = Math.Max(Modules.maxHoverboard, 100_000);
+            Modules.totalKey = 1_000_000;
+            Modules.totalScore = 100_000_000f;
+            // A returning player: the spin wheel's one-time unlock does not cover the results page.
+            if (GameDataHandler.Instance?.GameData is { } data) data.mSpinWheelUnlocked = true;
+            var page = PageMainGame.Instance!;
+            Tap(log, SceneObject.Find("ButtonTapToPlay"));
+            Idle(Frames(SimulatedPlay.TargetPanelWait + 0.1f), log);
+            Tap(log, page.targetBGButton?.SceneObject);
+            return Until(log, 600, () => Modules.statusGame == StatusGame.play);
+        }
+
+        // Swipes in turn, a hoverboard whenever the last one is gone, a power-up every few seconds; a crash the
+        // hoverboard did not absorb is revived with keys from the offer.
+        private int KeepAlive(FrameLog log, HeroController hero, int count, int offset)
+        {
+            var page = PageMainGame.Instance!;
+            var centre = frames.ScreenSize * new Vector2(0.5f, 0.55f);
+            float reach = frames.ScreenSize.X * 0.3f;
+            int swipeFrames = Frames(SwipeEvery), powerFrames = Frames(PowerUpEvery);
+            int revives = 0, swipe = 0;
+            for (int i = 0; i < count; i++)
+            {
+                int f = offset + i;
+                var offer = page.mesSaveMeBox;
+                if (offer != null && offer.ActiveSelf)
+                {
+                    Idle(Frames(DialogsBuilder.OpenTime) + 1, log);
+                    Tap(log, Modules.GetChildGameObject(offer, "ButtonSaveMe"));
+                    revives++;
+                    continue;
+                }
+                if (Modules.statusGame == StatusGame.play && !hands.Busy)
+                {
+                    if (!Modules.useSkis && !Modules.useRocket && !Modules.useCable && !Modules.useJumper) hands.DoubleTap(centre);
+                    else if (f % swipeFrames == 0)
+                    {
+                        var to = (swipe++ % 6) switch
+                        {
+                            0 or 3 => new Vector2(-reach, 0f),
+                            1 or 4 => new Vector2(reach, 0f),
+                            2 => new Vector2(0f, -reach),
+                            _ => new Vector2(0f, reach),
+                        };
+                        hands.Swipe(centre, centre + to);
+                    }
+                }
+                if (f % powerFrames == powerFrames / 2 && Modules.statusGame == StatusGame.play)
+                {
+                    var kind = PowerUps[f / powerFrames % PowerUps.Length];
+                    var at = hero.Transform.Position;
+                    PickupHooks.PlayEffectEatItems?.Invoke(at);
+                    hero.RunFunctionItem(kind, at.X, false);
+                }
+                Frame(log);
+            }
+            return revives;
+        }
+
+        private bool CrashToResults(FrameLog log)
+        {
+            var page = PageMainGame.Instance!;
+            var offer = page.mesSaveMeBox!;
+            // No more hands: the hero runs into the next obstacle (or a canal, which ends the run at once).
+            if (!Until(log, 60 * 60, () => offer.ActiveSelf || !Modules.containMainGame!.ActiveSelf)) return false;
+            if (offer.ActiveSelf)
+            {
+                Idle(Frames(DialogsBuilder.OpenTime) + 1, log);
+                // A tap beside the offer declines it.
+                TapAt(log, frames.ScreenSize * new Vector2(0.5f, 0.05f));
+                Idle(3, log);
+            }
+            var bonus = page.bonusFirstBox;
+            if (bonus != null && bonus.ActiveSelf)
+            {
+                Idle(Frames(DialogsBuilder.OpenTime) + 1, log);
+                Tap(log, Modules.GetChildGameObject(bonus, "ButtonCloseBox"));
+            }
+            for (int box = 0; box < 20 && Shown() != Modules.containAchievement; box++)
+            {
+                var shown = Shown();
+                if (shown == null) Frame(log);
+                else if (shown == Modules.containHighScore) Tap(log, Modules.GetChildGameObject(shown, "ButtonTapContinue"));
+                else
+                {
+                    Tap(log, Modules.GetChildGameObject(shown, "ButtonTapScene"));
+                    Idle(Frames(MysteryBoxPageBuilder.PrizeTime + 0.2f), log);
+                    Tap(log, Modules.GetChildGameObject(shown, "ButtonClaim"));
+                }
+            }
+            return Shown() == Modules.containAchievement;
+        }
+
+        private bool Results(FrameLog log)
+        {
+            Idle(log.Capacity - 16, log);
+            var share = Modules.GetChildGameObject(Modules.containAchievement!, "SharePopUp");
+            if (share != null && share.ActiveSelf) Tap(log, Modules.GetChildGameObject(share, "ButtonClose"));
+            Tap(log, Modules.GetChildGameObject(Modules.containAchievement!, "ButtonClaim"));
+            return true;
+        }
+
+        private bool Home(FrameLog log)
+        {
+            Tap(log, Modules.GetChildGameObject(Modules.containAchievement!, "ButtonHome"));
+            Idle(log.Capacity - 8, log);
+            return Modules.statusGame == StatusGame.menu;
+        }
+
+        // ---- the hand and the clock ----
+
+        private void Tap(FrameLog log, SceneObject? target)
+        {
+            var layout = target?.GetComponent<RectLayout>();
+            if (layout == null) { Console.WriteLine($"  (no button {target?.Name ?? "?"} to tap)"); return; }
+            var rect = layout.ScreenRect;
+            TapAt(log, new Vector2(rect.X + rect.Width * 0.5f, rect.Y + rect.Height * 0.5f));
+        }
+
+        private void TapAt(FrameLog log, Vector2 at)
+        {
+            hands.Tap(at);
+            while (hands.Busy) Frame(log);
+            Frame(log);
+        }
+
+        private void Idle(int count, FrameLog? into)
+        {
+            for (int i = 0; i < count; i++) Frame(into);
+        }
+
+        private bool Until(FrameLog log, int max, Func<bool> done)
+        {
+            for (int i = 0; i < max; i++)
+            {
+                if (done()) return true;
+                Frame(log);
+            }
+            return done();
+        }
+
+        private void Frame(FrameLog? log)
+        {
+            hands.Apply(frames);
+            string scene = SceneManager.ActiveScene?.Name ?? "";
+            long bytes = GC.GetAllocatedBytesForCurrentThread();
+            long t = Stopwatch.GetTimestamp();
+            frames.Frame();
+            double ms = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
+            log?.Add(ms, allocated, scene);
+            frameCount++;
+        }
+
+        private static bool AtMenu() => PageMainGame.Instance != null && SceneManager.ActiveScene?.Name == SceneNames.MainGame;
+
+        private static SceneObject? Shown()
+        {
+            if (Modules.containHighScore is { ActiveSelf: true } h) return h;
+            if (Modules.containOpenBox is { ActiveSelf: true } b) return b;
+            if (Modules.containAchievement is { ActiveSelf: true } a) return a;
+            return null;
+        }
+    }
+}
