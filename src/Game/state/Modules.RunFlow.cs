@@ -79,7 +79,7 @@ public static partial class Modules
         }
 
         DestroyChildren(containButtonBuy);
-        DestroyChildren(containMesItems);
+        RetirePanels(containMesItems);
         SetText(textXPointPlay, "x" + IntText(xPointPlayer));
         // The coin trail laid while the hero flew is taken back into its pool.
         if (poolOthers.Exists()) poolOthers!.SendMessage("ResetAllItems");
@@ -417,6 +417,20 @@ public static partial class Modules
     private static void Hide(SceneObject? target)
     {
         if (target.Exists()) target!.SetActive(false);
+    }
+
+    // The countdown panels wait hidden for the next run's power-ups; anything else in the container goes.
+    private static void RetirePanels(SceneObject? container)
+    {
+        if (!container.Exists()) return;
+        var t = container!.Transform;
+        for (int i = t.ChildCount - 1; i >= 0; i--)
+        {
+            var child = t.GetChild(i).SceneObject;
+            var panel = child.GetComponent<PanelShowUseItem>();
+            if (panel != null) panel.Retire();
+            else SceneObject.Destroy(child);
+        }
     }
 
     private static void DestroyChildren(SceneObject? parent)

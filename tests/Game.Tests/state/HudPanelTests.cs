@@ -65,6 +65,31 @@ public sealed class HudPanelTests : IDisposable
     }
 
     [Fact]
+    public void AClosedPanelIsOpenedAgainForTheNextPowerUpOfItsColumn()
+    {
+        Open(TypeItems.magnet);
+        var panel = rig.Panel(TypeItems.magnet)!;
+        rig.StepSeconds(1f);
+        panel.RemovePanel(true);
+        rig.StepUntil(() => !panel.IsOpen);
+        Assert.False(Modules.useMagnet);
+        Assert.True(panel.IsSpare);
+        int children = rig.Hud.ContainMesItems.Transform.ChildCount;
+
+        Open(TypeItems.sneaker);
+        Assert.Same(panel, rig.Panel(TypeItems.sneaker));
+        Assert.Equal(children, rig.Hud.ContainMesItems.Transform.ChildCount);
+        Assert.True(panel.SceneObject.ActiveSelf);
+        Assert.Equal((0, 0), (panel.numberSlot, panel.runTimeCool));
+        Assert.Equal(1f, panel.imgProgressBar!.FillAmount);
+        Assert.True(panel.handleContent);
+        Assert.True(panel.GetComponent<Animator>()!.GetTrigger("TriOpen"));
+        // It counts down and closes as a new one would.
+        rig.StepSeconds(1f);
+        Assert.Equal(50, panel.runTimeCool);
+    }
+
+    [Fact]
     public void FreedSlotsAreReusedLowestFirstAndAColumnClosesUp()
     {
         Open(TypeItems.sneaker);   // 0
