@@ -268,7 +268,7 @@ public static class Prefs
 
         if (WriteInBackground)
         {
-            BackgroundFileWriter.Enqueue(FilePath, Buffer.WrittenSpan.ToArray());
+            BackgroundFileWriter.Enqueue(FilePath, Buffer.WrittenSpan);
             dirty = false;
             return true;
         }

@@ -80,7 +80,7 @@ public static partial class Modules
 
         DestroyChildren(containButtonBuy);
         RetirePanels(containMesItems);
-        SetText(textXPointPlay, "x" + IntText(xPointPlayer));
+        SetText(textXPointPlay, Game.runner.NumberTexts.TimesOf(xPointPlayer));
         // The coin trail laid while the hero flew is taken back into its pool.
         if (poolOthers.Exists()) poolOthers!.SendMessage("ResetAllItems");
         startViewOnline = false;
@@ -417,6 +417,16 @@ public static partial class Modules
     private static void Hide(SceneObject? target)
     {
         if (target.Exists()) target!.SetActive(false);
+    }
+
+    /// <summary>At a run's start: the stocks its pickups and boards change are saved at once, so their next texts are made now.</summary>
+    public static void PrimeStockTexts()
+    {
+        const int Around = 32;
+        SaveLoadData.PrimeCount(totalKey, Around);
+        SaveLoadData.PrimeCount(totalSkis, Around);
+        SaveLoadData.PrimeCount(totalHeadStart, Around);
+        SaveLoadData.PrimeCount(totalScoreBooster, Around);
     }
 
     // The countdown panels wait hidden for the next run's power-ups; anything else in the container goes.

@@ -111,15 +111,35 @@ public static partial class Modules
         }
     }
 
-    /// <summary>A "+N" label under <paramref name="parent"/> at <paramref name="location"/>, gone after <paramref name="timeDestroy"/> seconds.</summary>
+    /// <summary>
+    /// A "+N" label under <paramref name="parent"/> at <paramref name="location"/>, gone after <paramref name="timeDestroy"/>
+    /// seconds. A label that went earlier under the same parent is shown again; only the first is a copy of the template.
+    /// </summary>
     public static void ShowPanelEffectAddPoint(int pointAdd, Vector3 location, SceneObject? parent, float timeDestroy)
     {
         if (!panelEffectAddPoint.Exists()) return;
-        var label = SceneObject.Instantiate(panelEffectAddPoint!, parent.Exists() ? parent!.Transform : null);
-        label.SetActive(true);
+        var under = parent.Exists() ? parent!.Transform : null;
+        var floating = under != null ? FreeLabel(under) : null;
+        SceneObject label;
+        if (floating == null)
+        {
+            label = SceneObject.Instantiate(panelEffectAddPoint!, under);
+            floating = label.GetComponent<FloatingLabel>() ?? label.AddComponent<FloatingLabel>();
+        }
+        else label = floating.SceneObject;
         label.Transform.LocalPosition = location;
-        SetText(GetChildGameObject(label, "TextXPoint")?.GetComponent<Text>(), "+" + NumberTexts.Of(pointAdd));
-        SceneObject.Destroy(label, timeDestroy);
+        SetText(GetChildGameObject(label, "TextXPoint")?.GetComponent<Text>(), NumberTexts.PlusOf(pointAdd));
+        floating.Show(timeDestroy);
+    }
+
+    private static FloatingLabel? FreeLabel(Transform parent)
+    {
+        for (int i = 0; i < parent.ChildCount; i++)
+        {
+            var label = parent.GetChild(i).SceneObject.GetComponent<FloatingLabel>();
+            if (label != null && label.IsFree) return label;
+        }
+        return null;
     }
 
     /// <summary>The day's mission panel: the item's icon and "taken/needed".</summary>

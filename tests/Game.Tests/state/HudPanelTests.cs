@@ -151,7 +151,16 @@ public sealed class HudPanelTests : IDisposable
         Assert.Equal(new Vector3(10f, 20f, 0f), label.Transform.LocalPosition);
         Assert.Equal("+2", Modules.GetChildGameObject(label, "TextXPoint")!.GetComponent<Text>()!.Value);
         rig.StepSeconds(0.34f);
-        Assert.True(label.IsDestroyed);
+        Assert.False(label.ActiveSelf);
+
+        // The next gain shows the same label again, with its own text and place.
+        Modules.ShowPanelEffectAddPoint(5, new Vector3(-4f, 8f, 0f), rig.Hud.ContainEffectAddPoint, 0.3f);
+        Assert.Equal(1, t.ChildCount);
+        Assert.True(label.ActiveSelf);
+        Assert.Equal(new Vector3(-4f, 8f, 0f), label.Transform.LocalPosition);
+        Assert.Equal("+5", Modules.GetChildGameObject(label, "TextXPoint")!.GetComponent<Text>()!.Value);
+        rig.StepSeconds(0.34f);
+        Assert.False(label.ActiveSelf);
     }
 
     [Fact]

@@ -162,6 +162,7 @@ internal static class RunHudBuilder
         ani.AddClip(clip);
         ani.Clip = clip;
         ani.PlayAutomatically = true;
+        layout.SceneObject.AddComponent<FloatingLabel>();
         return layout.SceneObject;
     }
 
