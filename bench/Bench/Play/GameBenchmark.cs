@@ -25,8 +25,8 @@ public static class GameBenchmark
     public const double SpeedBudget = 100.0;
 
     /// <summary>Seconds of the run before its frames are measured: every power-up is taken once in it.</summary>
-    public const float RunWarmup = 36f;
-    public const float RunMeasured = 48f;
+    public const float RunWarmup = 66f;
+    public static readonly float RunMeasured = float.TryParse(Environment.GetEnvironmentVariable("BENCH_RUN_SECONDS"), System.Globalization.CultureInfo.InvariantCulture, out var s) ? s : 48f;
     /// <summary>Seconds between two power-ups, and between two swipes.</summary>
     public const float PowerUpEvery = 3f, SwipeEvery = 0.75f;
 
@@ -63,7 +63,7 @@ public static class GameBenchmark
         Console.WriteLine($"real game, {label}: first scene built in {p.FirstSceneMs:0.0} ms");
         foreach (var log in r.All) log.Report(FrameBudgetMs);
         Console.WriteLine(FormattableString.Invariant(
-            $"  run: {r.RunSpeed:0}x real time, {r.Coins} coins, {r.Revives} revives, every power-up {PowerUps.Length} kinds; script {(r.Complete ? "complete" : "INCOMPLETE")}"));
+            $"  run: {r.RunSpeed:0}x real time, {p.LaneChanges} lane changes, {r.Coins} coins, {r.Revives} revives, every power-up {PowerUps.Length} kinds; script {(r.Complete ? "complete" : "INCOMPLETE")}"));
         return r;
     }
 
@@ -84,6 +84,7 @@ public static class GameBenchmark
     private sealed class Player(IGameFrames frames)
     {
         private readonly Hands hands = new();
+        private PowerUpFeeder feeder = null!;
         private int frameCount;
         public double FirstSceneMs;
 
@@ -94,7 +95,7 @@ public static class GameBenchmark
             var start = new FrameLog("run start", 600);
             var warm = new FrameLog("run (warm-up)", Frames(RunWarmup));
             var run = new FrameLog("run", Frames(RunMeasured));
-            var crash = new FrameLog("crash to results", 1200);
+            var crash = new FrameLog("crash to results", 4000);
             var results = new FrameLog("results page", 300);
             var again = new FrameLog("menu again", 300);
             int revives = 0, coins = 0;
@@ -112,6 +113,8 @@ public static class GameBenchmark
                 if (StartRun(start))
                 {
                     var hero = Modules.mainCharacter!.GetComponent<HeroController>()!;
+                    feeder = new SceneObject("PowerUpFeeder").AddComponent<PowerUpFeeder>();
+                    feeder.hero = hero;
                     revives += KeepAlive(warm, hero, Frames(RunWarmup), 0);
                     long t = Stopwatch.GetTimestamp();
                     revives += KeepAlive(run, hero, Frames(RunMeasured), Frames(RunWarmup));
@@ -152,9 +155,9 @@ public static class GameBenchmark
         {
             Modules.gameGuide = "NO";
             // Enough hoverboards and keys for the whole run; a best out of reach so that the results page follows.
-            Modules.totalSkis = 100_000;
-            Modules.maxHoverboard = Math.Max(Modules.maxHoverboard, 100_000);
-            Modules.totalKey = 1_000_000;
+            Modules.totalSkis = 5000;
+            Modules.maxHoverboard = Math.Max(Modules.maxHoverboard, 9000);
+            Modules.totalKey = 5000;
             Modules.totalScore = 100_000_000f;
             // A returning player: the spin wheel's one-time unlock does not cover the results page.
             if (GameDataHandler.Instance?.GameData is { } data) data.mSpinWheelUnlocked = true;
@@ -174,8 +177,11 @@ public static class GameBenchmark
             float reach = frames.ScreenSize.X * 0.3f;
             int swipeFrames = Frames(SwipeEvery), powerFrames = Frames(PowerUpEvery);
             int revives = 0, swipe = 0;
+            int lane = LaneOf(hero);
             for (int i = 0; i < count; i++)
             {
+                int now = LaneOf(hero);
+                if (now != lane) { LaneChanges++; lane = now; }
                 int f = offset + i;
                 var offer = page.mesSaveMeBox;
                 if (offer != null && offer.ActiveSelf)
@@ -200,17 +206,14 @@ public static class GameBenchmark
                         hands.Swipe(centre, centre + to);
                     }
                 }
-                if (f % powerFrames == powerFrames / 2 && Modules.statusGame == StatusGame.play)
-                {
-                    var kind = PowerUps[f / powerFrames % PowerUps.Length];
-                    var at = hero.Transform.Position;
-                    PickupHooks.PlayEffectEatItems?.Invoke(at);
-                    hero.RunFunctionItem(kind, at.X, false);
-                }
+                if (f % powerFrames == powerFrames / 2) feeder.Give(PowerUps[f / powerFrames % PowerUps.Length]);
                 Frame(log);
             }
             return revives;
         }
+
+        public int LaneChanges;
+        private static int LaneOf(HeroController hero) => (int)MathF.Round(hero.Transform.Position.X / 2f);
 
         private bool CrashToResults(FrameLog log)
         {
