@@ -169,6 +169,7 @@ public abstract class Behaviour : Component
         World.Current.DelayedCalls.Cancel(this, null);
         if (awoken) Call(this, static b => b.OnDestroy());
         base.DestroyNow();
+        if (registered) World.Current.BehaviourDestroyed();
     }
 
     /// <summary>Runs a hook and logs (does not rethrow) what it throws, so one failing component does not stop the frame.</summary>
