@@ -73,6 +73,8 @@ public static class GameBenchmark
         string data = Path.Combine(Path.GetTempPath(), "veruzire-bench-" + Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture));
         if (Directory.Exists(data)) Directory.Delete(data, true);
         AppPaths.Override(data);
+        // As the game's own start: its code is compiled ahead while the splash shows.
+        Game.Program.WarmCode();
         WebRequest.LoopbackOnly = true;
         GameSettings.LoadPackaged();
         Prefs.WriteInBackground = true;

@@ -53,13 +53,24 @@ public static class LoadingInterfaceBuilder
         loader.delayNextScene = CloseTime;
     }
 
-    /// <summary>The templates of every hero, hidden, on an object that outlives the loading scene.</summary>
-    public static ListCharacterUse BuildHeroes()
+    /// <summary>The hero templates' holder now; each hero, then the boards, as one build step of the loading bar.</summary>
+    public static List<Func<SceneObject?>> HeroSteps()
     {
         var holder = new SceneObject("ListCharacterUse");
-        var list = holder.AddComponent<ListCharacterUse>();
-        foreach (var look in HeroLooks.All) list.listHeroUse.Add(HeroFigureBuilder.Build(look, holder.Transform, inactive: true));
-        list.listSkisUse.AddRange(PowerUps.GearModels.BuildBoards(holder.Transform));
-        return list;
+        var heroes = holder.AddComponent<ListCharacterUse>();
+        var steps = new List<Func<SceneObject?>>();
+        foreach (var look in HeroLooks.All)
+            steps.Add(() =>
+            {
+                var hero = HeroFigureBuilder.Build(look, holder.Transform, inactive: true);
+                heroes.listHeroUse.Add(hero);
+                return hero;
+            });
+        steps.Add(() =>
+        {
+            heroes.listSkisUse.AddRange(PowerUps.GearModels.BuildBoards(holder.Transform));
+            return null;
+        });
+        return steps;
     }
 }
