@@ -21,6 +21,9 @@ public sealed class FrameLog
         scenes = new string[capacity];
     }
 
+    /// <summary>Forgets the frames recorded so far.</summary>
+    public void Clear() => Count = 0;
+
     /// <param name="scene">The scene the frame began in (a reference kept, no copy).</param>
     public void Add(double milliseconds, long allocated, string scene)
     {
@@ -35,6 +38,16 @@ public sealed class FrameLog
     public double Median { get; private set; }
     public double P99 { get; private set; }
     public double BytesPerFrame { get; private set; }
+    /// <summary>Milliseconds of all the frames together.</summary>
+    public double TotalMs
+    {
+        get
+        {
+            double sum = 0;
+            for (int i = 0; i < Count; i++) sum += ms[i];
+            return sum;
+        }
+    }
     public int AllocatingFrames { get; private set; }
     public long MostBytes { get; private set; }
 

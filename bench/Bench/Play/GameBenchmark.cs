@@ -27,6 +27,8 @@ public static class GameBenchmark
     /// <summary>Seconds of the run before its frames are measured: every power-up is taken once in it.</summary>
     public const float RunWarmup = 66f;
     public static readonly float RunMeasured = float.TryParse(Environment.GetEnvironmentVariable("BENCH_RUN_SECONDS"), System.Globalization.CultureInfo.InvariantCulture, out var s) ? s : 48f;
+    /// <summary>The random draws of the run from its Go on.</summary>
+    public static readonly int RunSeed = int.TryParse(Environment.GetEnvironmentVariable("BENCH_RUN_SEED"), out var seed) ? seed : 5;
     /// <summary>Seconds between two power-ups, and between two swipes.</summary>
     public const float PowerUpEvery = 3f, SwipeEvery = 0.75f;
 
@@ -63,7 +65,7 @@ public static class GameBenchmark
         Console.WriteLine($"real game, {label}: first scene built in {p.FirstSceneMs:0.0} ms");
         foreach (var log in r.All) log.Report(FrameBudgetMs);
         Console.WriteLine(FormattableString.Invariant(
-            $"  run: {r.RunSpeed:0}x real time, {p.LaneChanges} lane changes, {r.Coins} coins, {r.Revives} revives, every power-up {PowerUps.Length} kinds; script {(r.Complete ? "complete" : "INCOMPLETE")}"));
+            $"  run: {r.RunSpeed:0}x real time, {p.LaneChanges} lane changes, {r.Coins} coins, {r.Revives} revives, {p.RunsEnded} runs ended and played again, every power-up {PowerUps.Length} kinds; script {(r.Complete ? "complete" : "INCOMPLETE")}"));
         return r;
     }
 
@@ -117,11 +119,20 @@ public static class GameBenchmark
                     var hero = Modules.mainCharacter!.GetComponent<HeroController>()!;
                     feeder = new SceneObject("PowerUpFeeder").AddComponent<PowerUpFeeder>();
                     feeder.hero = hero;
-                    revives += KeepAlive(warm, hero, Frames(RunWarmup), 0);
-                    long t = Stopwatch.GetTimestamp();
-                    revives += KeepAlive(run, hero, Frames(RunMeasured), Frames(RunWarmup));
-                    double wall = Stopwatch.GetElapsedTime(t).TotalSeconds;
-                    speed = RunMeasured / wall;
+                    // A run that ends all the same (a fall the board did not catch) is played again, up to three times.
+                    for (int attempt = 0; attempt < 3; attempt++)
+                    {
+                        warm.Clear();
+                        run.Clear();
+                        hero = Modules.mainCharacter!.GetComponent<HeroController>()!;
+                        feeder.hero = hero;
+                        int r = KeepAlive(warm, hero, Frames(RunWarmup), 0);
+                        if (r >= 0) r = KeepAlive(run, hero, Frames(RunMeasured), Frames(RunWarmup));
+                        revives += r >= 0 ? r : -1 - r;
+                        if (r >= 0) break;
+                    }
+                    // Game seconds over the seconds its frames took.
+                    speed = run.Count * frames.FrameTime / (run.TotalMs / 1000.0);
                     coins = Modules.coinPlayer;
                     complete = Stage("the crash and the pages to the results", CrashToResults(crash)) &&
                         Stage("the results page", Results(results)) && Stage("home", Home(again));
@@ -166,6 +177,8 @@ public static class GameBenchmark
             var page = PageMainGame.Instance!;
             Tap(log, SceneObject.Find("ButtonTapToPlay"));
             Idle(Frames(SimulatedPlay.TargetPanelWait + 0.1f), log);
+            // The launch's worker threads decide how many frames it took; from here on the run is the same every time.
+            Rng.Seed(RunSeed);
             Tap(log, page.targetBGButton?.SceneObject);
             return Until(log, 600, () => Modules.statusGame == StatusGame.play);
         }
@@ -186,6 +199,12 @@ public static class GameBenchmark
                 if (now != lane) { LaneChanges++; lane = now; }
                 int f = offset + i;
                 var offer = page.mesSaveMeBox;
+                if (Modules.statusGame == StatusGame.over && offer != null && !offer.ActiveSelf && !hero.IsInvoking(nameof(HeroController.ShowBoxSaveMe)))
+                {
+                    // The stretch is played again from a fresh run, warmed up as the first was.
+                    if (!PlayAgain()) return revives;
+                    return -1 - revives;
+                }
                 if (offer != null && offer.ActiveSelf)
                 {
                     Idle(Frames(DialogsBuilder.OpenTime) + 1, log);
@@ -223,6 +242,14 @@ public static class GameBenchmark
             var offer = page.mesSaveMeBox!;
             // No more hands: the hero runs into the next obstacle (or a canal, which ends the run at once).
             if (!Until(log, 60 * 60, () => offer.ActiveSelf || !Modules.containMainGame!.ActiveSelf)) return false;
+            return ThroughToResults(log);
+        }
+
+        // The offer declined, the first game's bonus box closed, a new best and the mystery boxes tapped through.
+        private bool ThroughToResults(FrameLog? log)
+        {
+            var page = PageMainGame.Instance!;
+            var offer = page.mesSaveMeBox!;
             if (offer.ActiveSelf)
             {
                 Idle(Frames(DialogsBuilder.OpenTime) + 1, log);
@@ -251,6 +278,25 @@ public static class GameBenchmark
             return Shown() == Modules.containAchievement;
         }
 
+        // A run that ended all the same (a canal with no board under the hero): through the pages, unmeasured, and
+        // Play from the results page into the next run, which the keeping alive goes on with.
+        private bool PlayAgain()
+        {
+            RunsEnded++;
+            if (!Until(null, 60 * 10, () => !Modules.containMainGame!.ActiveSelf || PageMainGame.Instance!.bonusFirstBox is { ActiveSelf: true })) return false;
+            if (!ThroughToResults(null)) return false;
+            var results = Modules.containAchievement!;
+            var share = Modules.GetChildGameObject(results, "SharePopUp");
+            if (share != null && share.ActiveSelf) Tap(null, Modules.GetChildGameObject(share, "ButtonClose"));
+            Tap(null, Modules.GetChildGameObject(results, "ButtonClaim"));
+            Tap(null, Modules.GetChildGameObject(results, "ButtonPlay"));
+            Idle(Frames(SimulatedPlay.TargetPanelWait + 0.1f), null);
+            Tap(null, PageMainGame.Instance!.targetBGButton?.SceneObject);
+            return Until(null, 600, () => Modules.statusGame == StatusGame.play);
+        }
+
+        public int RunsEnded;
+
         private bool Results(FrameLog log)
         {
             Idle(log.Capacity - 16, log);
@@ -269,7 +315,7 @@ public static class GameBenchmark
 
         // ---- the hand and the clock ----
 
-        private void Tap(FrameLog log, SceneObject? target)
+        private void Tap(FrameLog? log, SceneObject? target)
         {
             var layout = target?.GetComponent<RectLayout>();
             if (layout == null) { Console.WriteLine($"  (no button {target?.Name ?? "?"} to tap)"); return; }
@@ -277,7 +323,7 @@ public static class GameBenchmark
             TapAt(log, new Vector2(rect.X + rect.Width * 0.5f, rect.Y + rect.Height * 0.5f));
         }
 
-        private void TapAt(FrameLog log, Vector2 at)
+        private void TapAt(FrameLog? log, Vector2 at)
         {
             hands.Tap(at);
             while (hands.Busy) Frame(log);
@@ -289,7 +335,7 @@ public static class GameBenchmark
             for (int i = 0; i < count; i++) Frame(into);
         }
 
-        private bool Until(FrameLog log, int max, Func<bool> done)
+        private bool Until(FrameLog? log, int max, Func<bool> done)
         {
             for (int i = 0; i < max; i++)
             {
