@@ -24,6 +24,8 @@ public static class GameBenchmark
     /// <summary>A headless live run must play at least this many times faster than real time.</summary>
     public const double SpeedBudget = 100.0;
 
+    /// <summary>Seconds of the menu before its frames are measured: the hero's idle clips play through once.</summary>
+    public const float MenuWarmup = 20f;
     /// <summary>Seconds of the run before its frames are measured: every power-up is taken once in it.</summary>
     public const float RunWarmup = 66f;
     public static readonly float RunMeasured = float.TryParse(Environment.GetEnvironmentVariable("BENCH_RUN_SECONDS"), System.Globalization.CultureInfo.InvariantCulture, out var s) ? s : 48f;
@@ -112,7 +114,7 @@ public static class GameBenchmark
 
             if (Launch(launch))
             {
-                Idle(300, null);
+                Idle(Frames(MenuWarmup), null);
                 Idle(menu.Capacity, menu);
                 if (StartRun(start))
                 {

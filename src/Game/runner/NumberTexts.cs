@@ -16,6 +16,17 @@ public static class NumberTexts
 
     private static string[]? table;
     private static readonly string?[] Times = new string?[SignedSize], Plus = new string?[SignedSize];
+    /// <summary>The labels a run shows most are made with the table, so that the first one of a kind allocates nothing either.</summary>
+    private const int Ready = 100;
+
+    static NumberTexts()
+    {
+        for (int i = 0; i < Ready; i++)
+        {
+            Times[i] = "x" + Of(i);
+            Plus[i] = "+" + Of(i);
+        }
+    }
 
     /// <summary>The number in decimal, invariant culture.</summary>
     public static string Of(int n)
