@@ -14,5 +14,6 @@ public static class BenchmarkList
         new("track", true, TrackBenchmark.Run),
         new("magnet", true, Runner.MagnetRunBenchmark.Run),
         new("game", true, Play.GameBenchmark.Run),
+        new("game-window", false, Window.GameWindowBenchmark.Run),
     };
 }

@@ -59,10 +59,11 @@ public static class GameBenchmark
     }
 
     /// <summary>Plays the script on <paramref name="frames"/> and prints each stretch.</summary>
-    public static Result Play(IGameFrames frames, string label)
+    /// <param name="afterRun">Called once the measured run is over, before the crash (the window benchmark takes its scene then).</param>
+    public static Result Play(IGameFrames frames, string label, Action? afterRun = null)
     {
         Prepare();
-        var p = new Player(frames);
+        var p = new Player(frames) { AfterRun = afterRun };
         var r = p.PlayAll();
         Console.WriteLine($"real game, {label}: first scene built in {p.FirstSceneMs:0.0} ms");
         foreach (var log in r.All) log.Report(FrameBudgetMs);
@@ -91,6 +92,7 @@ public static class GameBenchmark
     {
         private readonly Hands hands = new();
         private PowerUpFeeder feeder = null!;
+        public Action? AfterRun;
         private int frameCount;
         public double FirstSceneMs;
 
@@ -136,6 +138,7 @@ public static class GameBenchmark
                     // Game seconds over the seconds its frames took.
                     speed = run.Count * frames.FrameTime / (run.TotalMs / 1000.0);
                     coins = Modules.coinPlayer;
+                    AfterRun?.Invoke();
                     complete = Stage("the crash and the pages to the results", CrashToResults(crash)) &&
                         Stage("the results page", Results(results)) && Stage("home", Home(again));
                 }
