@@ -13,5 +13,7 @@ public static class BenchmarkList
         new("physics", true, Physics.PhysicsBenchmark.Run),
         new("track", true, TrackBenchmark.Run),
         new("magnet", true, Runner.MagnetRunBenchmark.Run),
+        new("game", true, Play.GameBenchmark.Run),
+        new("game-window", false, Window.GameWindowBenchmark.Run),
     };
 }

@@ -12,6 +12,7 @@ public static class Program
     public static int Main(string[] args)
     {
         Log.Info("Veruzire Run");
+        WarmCode();
         Engine.Platform.FileLog.Install();
         GameSettings.LoadPackaged();
         // Saves go to disk on a worker thread so a pickup or a page never waits for the disk.
@@ -36,6 +37,10 @@ public static class Program
         FinishSaving();
         return code;
     }
+
+    /// <summary>The engine's, the game's and the window's code compiled on a worker thread while the splash shows.</summary>
+    internal static void WarmCode() =>
+        Engine.Platform.CodeWarmer.Start(typeof(World).Assembly, typeof(Program).Assembly, typeof(WindowHost).Assembly);
 
     /// <summary>After the host's pause and quit steps: the preferences still unsaved are written and the queued saves reach the disk.</summary>
     internal static void FinishSaving()

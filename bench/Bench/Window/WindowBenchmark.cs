@@ -19,19 +19,14 @@ namespace Bench.Window;
 /// </summary>
 public static class WindowBenchmark
 {
-    private const int Boxes = 600, Width = 540, Height = 900, Warmup = 300, Frames = 300, Rounds = 3;
+    internal const int Boxes = 600, Width = 540, Height = 900;
+    private const int Warmup = 300, Frames = 300, Rounds = 3;
     private const double Budget = 1.3;
 
     public static bool Run()
     {
-        if (!Display.IsAvailable)
-        {
-            Console.WriteLine(Display.Missing);
-            return false;
-        }
-        World.Reset();
-        using var host = new WindowHost(new HostOptions { Width = Width, Height = Height, VSync = false, Antialias = false, Audio = false });
-        if (!host.Open()) return false;
+        using var host = BenchWindow.Open(Width, Height);
+        if (host == null) return false;
         var world = World.Current;
         var camera = BuildScene();
 
@@ -76,7 +71,8 @@ public static class WindowBenchmark
         return (GC.GetAllocatedBytesForCurrentThread() - before) / (double)Frames;
     }
 
-    private static Camera BuildScene()
+    /// <summary>The drawing benchmark's scene: the boxes, fog and bend its bare loop draws.</summary>
+    internal static Camera BuildScene()
     {
         RenderSettings.Reset();
         RenderSettings.Fog = true;
@@ -98,75 +94,6 @@ public static class WindowBenchmark
         DemoScene.AddBoxes(Boxes, materials, null);
         return camera;
     }
-
-    // The same boxes through raw Raylib calls: one uploaded cube, precomputed matrices, the same shader and uniforms.
-    private sealed unsafe class BareLoop : IDisposable
-    {
-        private readonly Raylib_cs.Mesh _cube = RL.GenMeshCube(1, 1, 1);
-        private readonly Raylib_cs.Shader _shader = RL.LoadShaderFromMemory(Shaders.Vertex(true, mesh: true), Shaders.Fragment(true));
-        private Raylib_cs.Material _material = RL.LoadMaterialDefault();
-        private readonly Matrix4x4[] _transforms;
-        private readonly Raylib_cs.Color[] _colors;
-        private readonly Matrix4x4 _projection, _view;
-        private readonly Raylib_cs.Color _sky;
-
-        public BareLoop(Camera camera)
-        {
-            _material.Shader = _shader;
-            Set(_shader, "cameraPos", camera.Transform.Position, ShaderUniformDataType.Vec3);
-            Set(_shader, "bend", new Vector4(RenderSettings.BendX, RenderSettings.BendY, RenderSettings.BiasX, RenderSettings.BiasY), ShaderUniformDataType.Vec4);
-            Set(_shader, "bendOn", 1f, ShaderUniformDataType.Float);
-            Set(_shader, "lightDir", Vector3.Normalize(new Vector3(-0.3f, -1f, 0.5f)), ShaderUniformDataType.Vec3);
-            Set(_shader, "lightColor", new Vector3(1, 1, 1), ShaderUniformDataType.Vec3);
-            Set(_shader, "ambient", new Vector3(0.4f, 0.4f, 0.45f), ShaderUniformDataType.Vec3);
-            Set(_shader, "lit", 1f, ShaderUniformDataType.Float);
-            Set(_shader, "fogColor", RenderSettings.FogColor.ToVector4(), ShaderUniformDataType.Vec4);
-            Set(_shader, "fogRange", new Vector2(RenderSettings.FogStartDistance, RenderSettings.FogEndDistance), ShaderUniformDataType.Vec2);
-            Set(_shader, "fogOn", 1f, ShaderUniformDataType.Float);
-            var registry = RenderRegistry.Current;
-            var transforms = new List<Matrix4x4>();
-            var colors = new List<Raylib_cs.Color>();
-            for (int i = 0; i < registry.Renderers.Count; i++)
-                if (registry.Renderers[i] is MeshRenderer mr)
-                {
-                    transforms.Add(Matrix4x4.Transpose(mr.Transform.LocalToWorldMatrix));
-                    var c = mr.SharedMaterial!.Color;
-                    colors.Add(new Raylib_cs.Color((byte)(c.R * 255), (byte)(c.G * 255), (byte)(c.B * 255), (byte)255));
-                }
-            _transforms = transforms.ToArray();
-            _colors = colors.ToArray();
-            _projection = Matrix4x4.Transpose(camera.ProjectionMatrix);
-            _view = Matrix4x4.Transpose(camera.ViewMatrix);
-            var sky = camera.BackgroundColor;
-            _sky = new Raylib_cs.Color((byte)(sky.R * 255), (byte)(sky.G * 255), (byte)(sky.B * 255), (byte)255);
-        }
-
-        public void Frame()
-        {
-            RL.BeginDrawing();
-            RL.ClearBackground(_sky);
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.SetMatrixProjection(_projection);
-            Rlgl.SetMatrixModelView(_view);
-            Rlgl.EnableDepthTest();
-            for (int i = 0; i < _transforms.Length; i++)
-            {
-                _material.Maps[0].Color = _colors[i];
-                RL.DrawMesh(_cube, _material, _transforms[i]);
-            }
-            Rlgl.DisableDepthTest();
-            RL.EndDrawing();
-        }
-
-        public void Dispose()
-        {
-            RL.UnloadShader(_shader);
-            RL.UnloadMesh(_cube);
-        }
-    }
-
-    private static void Set<T>(Raylib_cs.Shader shader, string name, T value, ShaderUniformDataType type) where T : unmanaged =>
-        RL.SetShaderValue(shader, RL.GetShaderLocation(shader, name), value, type);
 
     private static double Median(int frames, Action frame)
     {

@@ -58,8 +58,11 @@ public sealed class AnimationState
         binding = null;
     }
 
-    /// <summary>Poses the owner's object; the binding is made at the first pose, once the owner sits on its object.</summary>
+    /// <summary>Poses the owner's object; the binding is made when the owner is enabled on its object (or at the first pose).</summary>
     internal void Sample(float at, float w) => (binding ??= new ClipBinding(Clip, owner.Transform)).Sample(at, w);
+
+    /// <summary>Makes the binding ahead of the first pose, so that a clip's first play allocates nothing.</summary>
+    internal void Bind() => binding ??= new ClipBinding(Clip, owner.Transform);
 
     internal void StopNow()
     {

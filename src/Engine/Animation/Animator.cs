@@ -214,6 +214,12 @@ public sealed class Animator : Behaviour, IClipPlayer, ISlotted
             for (int i = old; i < n; i++) SetDefault(c.GetParameterAt(i));
             if (current.State == null) current = new StatePlayback(c.DefaultState, 0);
         }
+        // Every state's clip bound now: the first time a state plays later allocates nothing.
+        for (int i = 0; i < bindings.Length; i++)
+        {
+            var clip = c.GetState(i).Clip;
+            if (clip != null && (bindings[i] == null || bindings[i]!.Clip != clip)) bindings[i] = new ClipBinding(clip, Transform);
+        }
         builtFor = c;
         builtVersion = c.Version;
     }

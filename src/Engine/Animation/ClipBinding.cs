@@ -20,10 +20,14 @@ internal sealed class ClipBinding
     private Transform?[] targets = Array.Empty<Transform?>();
     private IColorTarget?[] colors = Array.Empty<IColorTarget?>();
 
+    /// <summary>Sized for the clip at once, so that its first pose allocates nothing; the targets are found at the first pose.</summary>
     public ClipBinding(AnimationClip clip, Transform root)
     {
         Clip = clip;
         this.root = root;
+        version = clip.Version;
+        targets = new Transform?[clip.Groups.Length];
+        colors = new IColorTarget?[clip.Groups.Length];
     }
 
     /// <summary>Writes the clip's values at <paramref name="time"/> (seconds, already wrapped into the clip).

@@ -38,9 +38,10 @@ public sealed class LegacyAnimation : Behaviour, IClipPlayer, ISlotted
         ArgumentNullException.ThrowIfNull(clip);
         name ??= clip.Name;
         var s = this[name];
-        if (s != null) { s.Replace(clip); return s; }
+        if (s != null) { s.Replace(clip); if (IsActiveAndEnabled) s.Bind(); return s; }
         s = new AnimationState(this, name, clip, WrapMode);
         states.Add(s);
+        if (IsActiveAndEnabled) s.Bind();
         return s;
     }
 
@@ -160,6 +161,8 @@ public sealed class LegacyAnimation : Behaviour, IClipPlayer, ISlotted
     // ---- engine side ----
     protected internal override void OnEnable()
     {
+        // Every clip bound now, on its object: the first play of a clip later in a run allocates nothing.
+        for (int i = 0; i < states.Count; i++) states[i].Bind();
         autoPlayPending = true;
         system = World.Current.GetSystem<AnimationSystem>();
         system.Add(this);

@@ -15,7 +15,6 @@ public abstract class Behaviour : Component
     private bool enabled = true;
     internal bool awoken, started, startQueued, isEnabledNow, inBatch, registered;
     internal BehaviourHooks hooks = null!;
-    private Dictionary<string, Action>? invokeActions;
 
     /// <summary>The component's own switch; it runs only while this is on and its object is active in the tree.</summary>
     public bool Enabled
@@ -85,24 +84,14 @@ public abstract class Behaviour : Component
 
     private void Schedule(string methodName, float delay, float repeat)
     {
-        var action = ResolveAction(methodName);
-        if (action == null) return;
-        World.Current.DelayedCalls.Add(this, methodName, action, delay, repeat);
-    }
-
-    internal Action? ResolveAction(string methodName)
-    {
-        invokeActions ??= new Dictionary<string, Action>(StringComparer.Ordinal);
-        if (invokeActions.TryGetValue(methodName, out var a)) return a;
-        var m = MethodCache.Find(GetType(), methodName);
-        if (m == null)
+        // One call per type and name, shared by every copy: a fresh clone's first delayed call allocates nothing.
+        var call = MethodCache.FindCall(GetType(), methodName);
+        if (call == null)
         {
             Log.Warning($"{GetType().Name} on '{Name}' has no method '{methodName}' to call");
-            return null;
+            return;
         }
-        a = (Action)Delegate.CreateDelegate(typeof(Action), this, m);
-        invokeActions[methodName] = a;
-        return a;
+        World.Current.DelayedCalls.Add(this, methodName, call, delay, repeat);
     }
 
     // ---- routines ----
@@ -166,7 +155,6 @@ public abstract class Behaviour : Component
     internal override void ResetForClone()
     {
         awoken = started = startQueued = isEnabledNow = inBatch = registered = false;
-        invokeActions = null;
     }
 
     internal override void DestroyNow()
@@ -181,6 +169,7 @@ public abstract class Behaviour : Component
         World.Current.DelayedCalls.Cancel(this, null);
         if (awoken) Call(this, static b => b.OnDestroy());
         base.DestroyNow();
+        if (registered) World.Current.BehaviourDestroyed();
     }
 
     /// <summary>Runs a hook and logs (does not rethrow) what it throws, so one failing component does not stop the frame.</summary>

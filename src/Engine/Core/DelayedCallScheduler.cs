@@ -7,7 +7,7 @@ public sealed class DelayedCallScheduler
     {
         public Behaviour Target = null!;
         public string Name = "";
-        public Action Action = null!;
+        public Action<Behaviour> Action = null!;
         public double Due;
         public float Repeat;
         public bool Cancelled;
@@ -21,7 +21,7 @@ public sealed class DelayedCallScheduler
 
     public int Count => entries.Count;
 
-    internal void Add(Behaviour target, string name, Action action, float delay, float repeat)
+    internal void Add(Behaviour target, string name, Action<Behaviour> action, float delay, float repeat)
     {
         var e = pool.Count > 0 ? pool.Pop() : new Entry();
         e.Target = target; e.Name = name; e.Action = action; e.Repeat = repeat; e.Cancelled = false;
@@ -59,7 +59,7 @@ public sealed class DelayedCallScheduler
             if (e.Cancelled || e.Due > now) continue;
             if (e.Repeat > 0f) e.Due += e.Repeat; else e.Cancelled = true;
             if (e.Target.IsDestroyed) { e.Cancelled = true; continue; }
-            try { e.Action(); }
+            try { e.Action(e.Target); }
             catch (Exception ex) { Log.Error($"{e.Target.GetType().Name}.{e.Name} on '{e.Target.Name}': {ex}"); }
         }
         int w = 0;

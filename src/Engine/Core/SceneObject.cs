@@ -156,26 +156,21 @@ public sealed class SceneObject
 
     public bool CompareTag(string tag) => Tag == tag;
 
-    // Messages run on the main thread only, so one argument array serves every call.
-    private static readonly object?[] MessageArgs = new object?[1];
-
     /// <summary>Calls the named method on every behaviour of this object that has it (animation events, messages).</summary>
     public void SendMessage(string method, object? argument = null)
     {
         for (int i = 0; i < components.Count; i++)
         {
             if (components[i] is not Behaviour b || b.IsDestroyed) continue;
-            var m = argument == null ? null : MethodCache.Find(b.GetType(), method, argument.GetType());
-            bool withArg = m != null;
-            m ??= MethodCache.Find(b.GetType(), method);
-            if (m == null) continue;
+            var type = b.GetType();
+            var withArg = argument == null ? null : MethodCache.FindCall(type, method, argument.GetType());
             try
             {
-                if (withArg) { MessageArgs[0] = argument; m.Invoke(b, MessageArgs); }
-                else m.Invoke(b, null);
+                if (withArg != null) withArg(b, argument!);
+                else MethodCache.FindCall(type, method)?.Invoke(b);
             }
-            catch (System.Reflection.TargetInvocationException e) { Log.Error($"{b.GetType().Name}.{method} on '{Name}': {e.InnerException}"); }
-            finally { MessageArgs[0] = null; }
+            catch (System.Reflection.TargetInvocationException e) { Log.Error($"{type.Name}.{method} on '{Name}': {e.InnerException}"); }
+            catch (Exception e) { Log.Error($"{type.Name}.{method} on '{Name}': {e}"); }
         }
     }
 

@@ -267,8 +267,18 @@ public sealed class World
         destroyQueue.Clear();
         for (int i = 0; i < pendingBehaviours.Count; i++) AddToLists(pendingBehaviours[i]);
         pendingBehaviours.Clear();
-        Compact(updates); Compact(fixedUpdates); Compact(lateUpdates); Compact(appListeners);
+        // The lists are walked for destroyed members only when one was destroyed since.
+        if (destroyedSinceCompact)
+        {
+            destroyedSinceCompact = false;
+            Compact(updates); Compact(fixedUpdates); Compact(lateUpdates); Compact(appListeners);
+        }
     }
+
+    private bool destroyedSinceCompact;
+
+    /// <summary>A registered behaviour was destroyed: the next pending pass leaves it out of the lists.</summary>
+    internal void BehaviourDestroyed() => destroyedSinceCompact = true;
 
     private static void Compact(List<Behaviour> list)
     {

@@ -35,8 +35,25 @@ public static class Prefs
         get { lock (Gate) { EnsureLoaded(); return dirty; } }
     }
 
-    /// <summary>Full path of the store's file.</summary>
-    public static string FilePath => AppPaths.DataFile(FileName);
+    /// <summary>Full path of the store's file (made once per data folder: a save makes no new path).</summary>
+    public static string FilePath
+    {
+        get
+        {
+            int generation = AppPaths.Generation;
+            var path = filePath;
+            if (path == null || filePathGeneration != generation)
+            {
+                path = AppPaths.DataFile(FileName);
+                filePath = path;
+                filePathGeneration = generation;
+            }
+            return path;
+        }
+    }
+
+    private static string? filePath;
+    private static int filePathGeneration = -1;
 
     public static string GetString(string key, string defaultValue = "")
     {
@@ -280,7 +297,7 @@ public static class Prefs
 
         if (WriteInBackground)
         {
-            BackgroundFileWriter.Enqueue(FilePath, Buffer.WrittenSpan.ToArray());
+            BackgroundFileWriter.Enqueue(FilePath, Buffer.WrittenSpan);
             dirty = false;
             return true;
         }

@@ -85,6 +85,8 @@ public sealed class ParticleSystem : Renderer
 
     public void Play()
     {
+        // Room for as many particles as the emission keeps alive at once, made now rather than mid-effect.
+        Reserve(PeakAlive());
         if (!IsPlaying) _time = 0f;
         IsPlaying = true;
         IsEmitting = true;
@@ -111,7 +113,26 @@ public sealed class ParticleSystem : Renderer
     /// <summary>Gives birth to <paramref name="count"/> particles at once, playing or not.</summary>
     public void Emit(int count)
     {
+        Reserve(ParticleCount + count);
         for (int i = 0; i < count; i++) Spawn();
+    }
+
+    // The most particles the emission rate keeps alive together: a rate times the longest life (or the one cycle of
+    // a system that does not loop).
+    private int PeakAlive()
+    {
+        float span = Looping ? StartLifetimeMax : MathF.Min(StartLifetimeMax, Duration);
+        float peak = EmissionRate * MathF.Max(0f, span);
+        return peak >= MaxParticles ? MaxParticles : (int)MathF.Ceiling(peak) + 1;
+    }
+
+    private void Reserve(int count)
+    {
+        count = Math.Min(count, MaxParticles);
+        if (count <= _particles.Length) return;
+        int size = _particles.Length;
+        while (size < count) size *= 2;
+        Array.Resize(ref _particles, Math.Min(MaxParticles, size));
     }
 
     /// <summary>Advances the particles by <paramref name="deltaTime"/> game seconds (the engine calls it each frame).</summary>

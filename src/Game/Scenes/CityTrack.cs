@@ -33,7 +33,17 @@ internal static class CityTrack
     /// <summary>Builds every piece template (inactive) and the code lists of the three scenes.</summary>
     public static (List<SceneObject> templates, List<ListCodeTerrain> scenes) Build()
     {
-        var templates = new List<SceneObject>();
+        var (recipes, scenes) = Recipes();
+        return (recipes.ConvertAll(make => make()), scenes);
+    }
+
+    /// <summary>
+    /// The code lists of the three scenes and, for each piece template, the call that builds it (inactive): the pool
+    /// makes one template per physics step behind the loading bar instead of all of them in one frame.
+    /// </summary>
+    public static (List<Func<SceneObject>> templates, List<ListCodeTerrain> scenes) Recipes()
+    {
+        var templates = new List<Func<SceneObject>>();
         var scenes = new List<ListCodeTerrain>
         {
             new(City("A", Palette.Summer, 100, templates)),
@@ -43,128 +53,156 @@ internal static class CityTrack
         return (templates, scenes);
     }
 
-    private static List<string> City(string prefix, Palette palette, int seed, List<SceneObject> templates)
+    private static List<string> City(string prefix, Palette palette, int seed, List<Func<SceneObject>> templates)
     {
         string C(int i) => prefix + "0" + i;
         PieceBuilder B(int i, float length) => CityGoals.Place(new(C(i), length, palette, seed + i), i);
 
         // 0: open track, a warm-up row of coins.
-        var b = B(0, 60);
-        b.Coins(0, -22f, 9);
-        b.Coins(1, 8f, 5);
-        b.Pickup(TypeItems.magnet, -1, 18f, 25);
-        b.Pickup(TypeItems.roadBonus, 0, BonusRoadAt, BonusRoadChance);
-        templates.Add(b.Finish());
+        templates.Add(() =>
+        {
+            var b = B(0, 60);
+            b.Coins(0, -22f, 9);
+            b.Coins(1, 8f, 5);
+            b.Pickup(TypeItems.magnet, -1, 18f, 25);
+            b.Pickup(TypeItems.roadBonus, 0, BonusRoadAt, BonusRoadChance);
+            return b.Finish();
+        });
 
         // 1: barriers across two lanes, a parked train beyond.
-        b = B(1, 80).Variants(25, C(6));
-        b.LowBarrier(-1, -20f);
-        b.LowBarrier(0, -20f);
-        b.CoinArc(0, -20f, 3.5f);
-        b.Coins(1, -34f, 6);
-        b.HighBarrier(0, 6f);
-        b.HighBarrier(1, 6f);
-        b.Coins(-1, -2f, 5);
-        b.Train(-1, 14f, 1);
-        b.Coins(0, 16f, 6);
-        templates.Add(b.Finish());
+        templates.Add(() =>
+        {
+            var b = B(1, 80).Variants(25, C(6));
+            b.LowBarrier(-1, -20f);
+            b.LowBarrier(0, -20f);
+            b.CoinArc(0, -20f, 3.5f);
+            b.Coins(1, -34f, 6);
+            b.HighBarrier(0, 6f);
+            b.HighBarrier(1, 6f);
+            b.Coins(-1, -2f, 5);
+            b.Train(-1, 14f, 1);
+            b.Coins(0, 16f, 6);
+            return b.Finish();
+        });
 
         // 2: trains in every lane, one running at the hero, one with a ramp to its roof.
-        b = B(2, 90);
-        b.Train(-1, -42f, 2);
-        var around = b.Coins(1, -28f, 8, insteadOnly: true);
-        b.Train(1, -32f, 2, speedMove: -0.25f, percentShow: 70, insteadOf: around);
-        b.Train(0, -6f, 2, ramp: true);
-        b.Coins(0, -20f, 4);
-        b.Coins(0, 10f, 10, y: PieceBuilder.RoofCoins);
-        b.Coins(-1, 4f, 10);
-        templates.Add(b.Finish());
+        templates.Add(() =>
+        {
+            var b = B(2, 90);
+            b.Train(-1, -42f, 2);
+            var around = b.Coins(1, -28f, 8, insteadOnly: true);
+            b.Train(1, -32f, 2, speedMove: -0.25f, percentShow: 70, insteadOf: around);
+            b.Train(0, -6f, 2, ramp: true);
+            b.Coins(0, -20f, 4);
+            b.Coins(0, 10f, 10, y: PieceBuilder.RoofCoins);
+            b.Coins(-1, 4f, 10);
+            return b.Finish();
+        });
 
         // 3: a tunnel over the three lanes with a train and barriers inside.
-        b = B(3, 70).Variants(25, C(7));
-        b.Tunnel(-22f);
-        var inTunnel = b.Coins(0, -18f, 5, insteadOnly: true);
-        b.Train(0, -19f, 1, percentShow: 70, insteadOf: inTunnel);
-        b.Coins(-1, -20f, 6);
-        b.LowBarrier(1, 0f);
-        b.CoinArc(1, 0f, 3.5f);
-        b.HighBarrier(-1, 5f);
-        b.Pickup(TypeItems.key, 0, 16f, 20);
-        templates.Add(b.Finish());
+        templates.Add(() =>
+        {
+            var b = B(3, 70).Variants(25, C(7));
+            b.Tunnel(-22f);
+            var inTunnel = b.Coins(0, -18f, 5, insteadOnly: true);
+            b.Train(0, -19f, 1, percentShow: 70, insteadOf: inTunnel);
+            b.Coins(-1, -20f, 6);
+            b.LowBarrier(1, 0f);
+            b.CoinArc(1, 0f, 3.5f);
+            b.HighBarrier(-1, 5f);
+            b.Pickup(TypeItems.key, 0, 16f, 20);
+            return b.Finish();
+        });
 
         // 4: a canal crossed by a bridge on the right lane; the others jump it.
-        b = B(4, 80).NoMenu();
-        b.HighBarrier(1, -30f);
-        b.Coins(0, -34f, 4);
-        b.Canal(-6f, 8f, 1);
-        b.CoinArc(0, -6f, 3f);
-        b.CoinArc(-1, -6f, 3f);
-        b.Coins(1, -14f, 6);
-        b.Train(-1, 10f, 1);
-        b.Coins(0, 12f, 7);
-        b.Pickup(TypeItems.mysteryBox, 1, 24f, 30);
-        templates.Add(b.Finish());
+        templates.Add(() =>
+        {
+            var b = B(4, 80).NoMenu();
+            b.HighBarrier(1, -30f);
+            b.Coins(0, -34f, 4);
+            b.Canal(-6f, 8f, 1);
+            b.CoinArc(0, -6f, 3f);
+            b.CoinArc(-1, -6f, 3f);
+            b.Coins(1, -14f, 6);
+            b.Train(-1, 10f, 1);
+            b.Coins(0, 12f, 7);
+            b.Pickup(TypeItems.mysteryBox, 1, 24f, 30);
+            return b.Finish();
+        });
 
         // 5: two ramped trains to run on, a jetpack up on one roof.
-        b = B(5, 90);
-        b.Train(-1, -42f, 2, ramp: true);
-        b.Train(1, -22f, 2, ramp: true);
-        b.LowBarrier(0, -12f);
-        b.CoinArc(0, -12f, 3.5f);
-        b.LowBarrier(0, 22f);
-        b.Coins(-1, -26f, 8, y: PieceBuilder.RoofCoins);
-        var jetCoin = b.Coins(-1, 4f, 1, y: PieceBuilder.RoofCoins, insteadOnly: true);
-        b.Pickup(TypeItems.jetpack, -1, 4f, 35, y: PieceBuilder.RoofCoins, insteadOf: jetCoin);
-        b.Coins(1, 0f, 8, y: PieceBuilder.RoofCoins);
-        b.Pickup(TypeItems.balloon, 0, BalloonAt, BalloonChance);
-        templates.Add(b.Finish());
+        templates.Add(() =>
+        {
+            var b = B(5, 90);
+            b.Train(-1, -42f, 2, ramp: true);
+            b.Train(1, -22f, 2, ramp: true);
+            b.LowBarrier(0, -12f);
+            b.CoinArc(0, -12f, 3.5f);
+            b.LowBarrier(0, 22f);
+            b.Coins(-1, -26f, 8, y: PieceBuilder.RoofCoins);
+            var jetCoin = b.Coins(-1, 4f, 1, y: PieceBuilder.RoofCoins, insteadOnly: true);
+            b.Pickup(TypeItems.jetpack, -1, 4f, 35, y: PieceBuilder.RoofCoins, insteadOf: jetCoin);
+            b.Coins(1, 0f, 8, y: PieceBuilder.RoofCoins);
+            b.Pickup(TypeItems.balloon, 0, BalloonAt, BalloonChance);
+            return b.Finish();
+        });
 
         // 6: a mixed stretch with boxes and power-ups.
-        b = B(6, 90).Variants(25, C(1), C(3));
-        b.LowBarrier(-1, -30f);
-        b.HighBarrier(0, -30f);
-        b.Coins(1, -40f, 7);
-        b.Train(1, -12f, 2);
-        b.Pickup(TypeItems.mysteryBox, 0, -2f, 40);
-        b.Coins(0, 4f, 6);
-        b.Flooded(-1, 4f);
-        b.Pickup(TypeItems.key, -1, 18f, 20);
-        b.Pickup(TypeItems.trampoline, 0, 32f, 25);
-        b.HighBarrier(-1, 38f);
-        b.Pickup(TypeItems.hearts, 1, 36f, 30);
-        templates.Add(b.Finish());
+        templates.Add(() =>
+        {
+            var b = B(6, 90).Variants(25, C(1), C(3));
+            b.LowBarrier(-1, -30f);
+            b.HighBarrier(0, -30f);
+            b.Coins(1, -40f, 7);
+            b.Train(1, -12f, 2);
+            b.Pickup(TypeItems.mysteryBox, 0, -2f, 40);
+            b.Coins(0, 4f, 6);
+            b.Flooded(-1, 4f);
+            b.Pickup(TypeItems.key, -1, 18f, 20);
+            b.Pickup(TypeItems.trampoline, 0, 32f, 25);
+            b.HighBarrier(-1, 38f);
+            b.Pickup(TypeItems.hearts, 1, 36f, 30);
+            return b.Finish();
+        });
 
         // 7: a corridor between two long trains with a barrier to jump.
-        b = B(7, 70);
-        b.Train(-1, -30f, 3);
-        b.Train(1, -24f, 2);
-        b.Pickup(TypeItems.sneaker, 0, -26f, 30);
-        b.Coins(0, -20f, 5);
-        b.LowBarrier(0, 0f);
-        b.CoinArc(0, 0f, 3.5f);
-        b.Coins(0, 10f, 6);
-        b.Pickup(TypeItems.xpoint, 0, 30f, 25);
-        templates.Add(b.Finish());
+        templates.Add(() =>
+        {
+            var b = B(7, 70);
+            b.Train(-1, -30f, 3);
+            b.Train(1, -24f, 2);
+            b.Pickup(TypeItems.sneaker, 0, -26f, 30);
+            b.Coins(0, -20f, 5);
+            b.LowBarrier(0, 0f);
+            b.CoinArc(0, 0f, 3.5f);
+            b.Coins(0, 10f, 6);
+            b.Pickup(TypeItems.xpoint, 0, 30f, 25);
+            return b.Finish();
+        });
 
         // Positions 8 and 9 repeat two pieces (each occurrence has its own pool piece).
         return [C(0), C(1), C(2), C(3), C(4), C(5), C(6), C(7), C(2), C(5)];
     }
 
-    private static List<string> BonusRoad(string prefix, List<SceneObject> templates)
+    private static List<string> BonusRoad(string prefix, List<Func<SceneObject>> templates)
     {
         var codes = new List<string>();
         for (int i = 0; i < 8; i++)
         {
             string code = prefix + "0" + i;
-            var b = new PieceBuilder(code, 60, Palette.Bonus, 300 + i).NoMenu();
-            int lane = i % 3 - 1;
-            b.Pickup(TypeItems.boxBonus, lane, -10f, 100);
-            b.Pickup(TypeItems.boxBonus, -lane, 15f, 60);
-            b.Coins(lane == 0 ? 1 : 0, -25f, 12, spacing: 4f);
-            b.CoinArc(-1 * lane, -12f, 3f);
-            // Every other piece has a platform that gives way in the first box's lane, past its box.
-            if (i % 2 == 1) b.Trap(lane, TrapAt);
-            templates.Add(b.Finish(city: false));
+            int n = i;
+            templates.Add(() =>
+            {
+                var b = new PieceBuilder(code, 60, Palette.Bonus, 300 + n).NoMenu();
+                int lane = n % 3 - 1;
+                b.Pickup(TypeItems.boxBonus, lane, -10f, 100);
+                b.Pickup(TypeItems.boxBonus, -lane, 15f, 60);
+                b.Coins(lane == 0 ? 1 : 0, -25f, 12, spacing: 4f);
+                b.CoinArc(-1 * lane, -12f, 3f);
+                // Every other piece has a platform that gives way in the first box's lane, past its box.
+                if (n % 2 == 1) b.Trap(lane, TrapAt);
+                return b.Finish(city: false);
+            });
             codes.Add(code);
         }
         return codes;

@@ -50,6 +50,7 @@ internal static class HighItemsBuilder
         item.heightItem = true;
         item.speedRotate = 180f;
         item.meshShow = PickupModels.Coin(coin.Transform);
+        MoveToMagnet.Place(coin);
         coin.SetActive(false);
         return coin;
     }

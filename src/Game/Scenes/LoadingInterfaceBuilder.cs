@@ -53,15 +53,27 @@ public static class LoadingInterfaceBuilder
         loader.delayNextScene = CloseTime;
     }
 
-    /// <summary>The templates of every hero, hidden, on an object that outlives the loading scene.</summary>
-    public static ListCharacterUse BuildHeroes()
+    /// <summary>The hero templates' holder now; each hero, then the boards, as one build step of the loading bar.</summary>
+    public static List<Func<SceneObject?>> HeroSteps()
     {
         var holder = new SceneObject("ListCharacterUse");
-        var list = holder.AddComponent<ListCharacterUse>();
-        foreach (var look in HeroLooks.All) list.listHeroUse.Add(HeroFigureBuilder.Build(look, holder.Transform, inactive: true));
-        list.listSkisUse.AddRange(PowerUps.GearModels.BuildBoards(holder.Transform));
-        foreach (var hero in list.listHeroUse) UnlockLooks.AddToHero(hero);
-        foreach (var board in list.listSkisUse) UnlockLooks.AddToBoard(board);
-        return list;
+        var heroes = holder.AddComponent<ListCharacterUse>();
+        var steps = new List<Func<SceneObject?>>();
+        foreach (var look in HeroLooks.All)
+            steps.Add(() =>
+            {
+                var hero = HeroFigureBuilder.Build(look, holder.Transform, inactive: true);
+                UnlockLooks.AddToHero(hero);
+                heroes.listHeroUse.Add(hero);
+                return hero;
+            });
+        steps.Add(() =>
+        {
+            var boards = PowerUps.GearModels.BuildBoards(holder.Transform);
+            foreach (var board in boards) UnlockLooks.AddToBoard(board);
+            heroes.listSkisUse.AddRange(boards);
+            return null;
+        });
+        return steps;
     }
 }

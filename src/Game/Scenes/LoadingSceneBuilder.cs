@@ -19,8 +19,8 @@ internal static class LoadingSceneBuilder
 
         var pool = SceneKit.Node(null, "PoolTerrains");
         var create = pool.AddComponent<CreatePoolTerrains>();
-        var (templates, scenes) = CityTrack.Build();
-        create.listTypeTerrain.AddRange(templates);
+        var (templates, scenes) = CityTrack.Recipes();
+        create.listBuildSteps.AddRange(templates);
         create.listSceneTerrain.AddRange(scenes);
 
         var others = SceneKit.Node(null, "PoolOthers");
@@ -36,7 +36,7 @@ internal static class LoadingSceneBuilder
         loader.poolTerrains = pool;
         loader.poolOthers = others;
         LoadingInterfaceBuilder.Build(loader);
-        LoadingInterfaceBuilder.BuildHeroes();
+        create.listBuildSteps.AddRange(LoadingInterfaceBuilder.HeroSteps());
         loader.CallStart();
     }
 }

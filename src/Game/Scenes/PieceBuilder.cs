@@ -224,6 +224,7 @@ internal sealed partial class PieceBuilder
         item.typeItem = TypeItems.coin;
         item.speedRotate = 180f;
         item.meshShow = PickupModels.Coin(coin.Transform);
+        MoveToMagnet.Place(coin);
     }
 
     /// <summary>A pickup of a kind (power-up, key, box, collectible) floating above a lane; shown by its chance, else the optional substitute.</summary>

@@ -74,6 +74,7 @@ public partial class PageMainGame
     {
         Modules.mPlayStart = true;
         CancelAllIntroAni();
+        Modules.PrimeStockTexts();
 
         if (targetBG.Exists())
             Tween.MoveLocalY(targetBG!, TargetPanelClosedY, TargetPanelCloseTime).SetEase(Ease.InBack)

@@ -4,9 +4,10 @@ using Game.state;
 namespace Game.runner;
 
 /// <summary>
-/// The pool of every terrain piece a run will show. Built once while the loading scene runs, one piece
-/// per physics step, from the per-scene code lists; it survives scene changes and its pieces are only
-/// ever switched on, moved and switched off.
+/// The pool of every terrain piece a run will show. Built once while the loading scene runs: first what the scene
+/// left to build (the piece templates, the heroes), then the pieces from the per-scene code lists, one step or piece
+/// per physics step, so that no frame behind the loading bar builds more than one. It survives scene changes and
+/// its pieces are only ever switched on, moved and switched off.
 /// </summary>
 public sealed class CreatePoolTerrains : Behaviour
 {
@@ -15,6 +16,12 @@ public sealed class CreatePoolTerrains : Behaviour
     public List<SceneObject> listTypeTerrain = new();
     /// <summary>Per scene, the sequence of piece codes.</summary>
     public List<ListCodeTerrain> listSceneTerrain = new();
+    /// <summary>
+    /// Builds the loading scene leaves to the pool, run in order before the pieces, one per physics step; what one
+    /// returns with a <see cref="TerrainInformation"/> is a piece template and joins <see cref="listTypeTerrain"/>.
+    /// </summary>
+    public List<Func<SceneObject?>> listBuildSteps = new();
+    public int stepsDone;
 
     // ---- built ----
     public List<ListUseTerrain> listUseTerrain = new();
@@ -25,8 +32,15 @@ public sealed class CreatePoolTerrains : Behaviour
     public int indexJ;
     public List<SceneObject?> listTerrainNow = new();
 
-    /// <summary>Share of the pool built so far, 0 to 1 (1 when there is nothing to build).</summary>
-    public float Progress => totalObject <= 0 ? (mesStart ? 1f : 0f) : runTime / (float)totalObject;
+    /// <summary>Share of the pool built so far, templates and pieces, 0 to 1 (1 when there is nothing to build).</summary>
+    public float Progress
+    {
+        get
+        {
+            int total = totalObject + listBuildSteps.Count;
+            return total <= 0 ? (mesStart ? 1f : 0f) : (runTime + stepsDone) / (float)total;
+        }
+    }
 
     /// <summary>When created: the pool outlives the loading scene.</summary>
     protected override void Awake() => SceneObject.KeepAcrossLoads();
@@ -44,10 +58,17 @@ public sealed class CreatePoolTerrains : Behaviour
         mesStart = true;
     }
 
-    /// <summary>Each physics step while building: exactly one piece.</summary>
+    /// <summary>Each physics step while building: exactly one build step, or once they are done one piece.</summary>
     protected override void FixedUpdate()
     {
-        if (!mesStart || runTime >= totalObject) return;
+        if (!mesStart) return;
+        if (stepsDone < listBuildSteps.Count)
+        {
+            var made = listBuildSteps[stepsDone++]();
+            if (made.Exists() && made!.GetComponent<TerrainInformation>() != null) listTypeTerrain.Add(made);
+            return;
+        }
+        if (runTime >= totalObject) return;
 
         // An empty code list gives an empty pool entry rather than stopping the build.
         while (indexI < listSceneTerrain.Count && listSceneTerrain[indexI].listTerrain.Count == 0)

@@ -88,7 +88,7 @@ public sealed partial class HeroController
     {
         var hero = Modules.mainCharacter.Exists() ? Modules.mainCharacter! : SceneObject;
         var model = hero.Transform.FindDeep(name);
-        if (model != null) SceneObject.Destroy(model.SceneObject);
+        if (model != null) GearSpares.Put(model.SceneObject);
     }
 
     /// <summary>

@@ -427,5 +427,5 @@ public sealed partial class HeroController
 
     /// <summary>Delayed after a change of the multiplier: its label shows "x" and the multiplier.</summary>
     public void UpdateXPoint() =>
-        Modules.SetText(Modules.textXPointPlay, "x" + NumberTexts.Of(Modules.xPointPlayer));
+        Modules.SetText(Modules.textXPointPlay, NumberTexts.TimesOf(Modules.xPointPlayer));
 }

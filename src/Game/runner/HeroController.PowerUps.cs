@@ -194,7 +194,7 @@ public sealed partial class HeroController
         if (Modules.useXPoint)
         {
             Modules.xPointPlayer -= Modules.numberXpoint;
-            Modules.SetText(Modules.textXPointPlay, "x" + NumberTexts.Of(Modules.xPointPlayer));
+            Modules.SetText(Modules.textXPointPlay, NumberTexts.TimesOf(Modules.xPointPlayer));
         }
         Modules.useXPoint = false;
     }

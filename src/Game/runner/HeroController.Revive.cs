@@ -25,7 +25,7 @@ public sealed partial class HeroController
         if (Modules.useXPoint)
         {
             Modules.xPointPlayer -= Modules.numberXpoint;
-            Modules.SetText(Modules.textXPointPlay, "x" + Modules.xPointPlayer.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            Modules.SetText(Modules.textXPointPlay, NumberTexts.TimesOf(Modules.xPointPlayer));
         }
     }
 }

@@ -143,12 +143,34 @@ public sealed class HighItemsController : Behaviour
     /// <summary>Shows a trail object far ahead at <paramref name="x"/> and hangs it under the farthest shown piece so it rides with the track.</summary>
     private void Place(SceneObject o, float x)
     {
+        if (!roomMade) MakeRoomOnPieces();
         o.SetActive(true);
         var t = o.Transform;
         t.Position = new Vector3(x, heighItems, farMaxItems);
         o.GetComponent<ItemInformation>()?.CallStart();
         var piece = LastShownPiece();
         t.SetParent(piece?.Transform, true);
+    }
+
+    private bool roomMade;
+
+    // The trail hangs under whichever piece is shown farthest: every piece of the pool makes room for the whole trail
+    // at the first flight, so that hanging it on allocates nothing later in the run.
+    private void MakeRoomOnPieces()
+    {
+        roomMade = true;
+        var pool = Modules.poolTerrains.Exists() ? Modules.poolTerrains!.GetComponent<CreatePoolTerrains>() : null;
+        if (pool == null) return;
+        int trail = listCoins.Count + listItems.Count;
+        for (int i = 0; i < pool.listUseTerrain.Count; i++)
+        {
+            var pieces = pool.listUseTerrain[i].listTerrain;
+            for (int j = 0; j < pieces.Count; j++)
+            {
+                var t = pieces[j]?.Transform;
+                t?.EnsureChildCapacity(t.ChildCount + trail);
+            }
+        }
     }
 
     private SceneObject? LastShownPiece()

@@ -8,8 +8,8 @@ namespace Game.runner;
 /// <summary>
 /// Flies a coin caught by a magnet to its target and counts it there. While it flies the coin leaves its piece
 /// (it no longer rides with the track) and its collider is off, so the hero's touch does not count it twice.
-/// The component stays on the coin between flights, idle, so catching coins allocates nothing once every coin
-/// has been caught once.
+/// Every coin carries one from its scene, switched off between flights, so catching a coin allocates nothing and an
+/// idle coin costs no step.
 /// </summary>
 public sealed class MoveToMagnet : Behaviour
 {
@@ -36,6 +36,9 @@ public sealed class MoveToMagnet : Behaviour
         return m != null && m.flying;
     }
 
+    /// <summary>The scene's coin gets its pull, off until a magnet catches the coin.</summary>
+    public static void Place(SceneObject coin) => coin.AddComponent<MoveToMagnet>().Enabled = false;
+
     /// <summary>Starts drawing <paramref name="coin"/> to <paramref name="target"/>; a coin already flying is left alone.</summary>
     public static MoveToMagnet Attach(SceneObject coin, SceneObject target, float speed, float arrival)
     {
@@ -52,6 +55,7 @@ public sealed class MoveToMagnet : Behaviour
     private void Begin()
     {
         flying = true;
+        Enabled = true;
         startStep = World.Current.Clock.FixedStepCount;
         var t = Transform;
         oldParent = t.Parent;
@@ -94,6 +98,7 @@ public sealed class MoveToMagnet : Behaviour
     {
         if (!flying) return;
         flying = false;
+        Enabled = false;
         myMagnet = null;
         var t = Transform;
         if (oldParent != null && !oldParent.IsDestroyed) t.SetParent(oldParent, true);

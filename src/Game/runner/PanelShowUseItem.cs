@@ -11,7 +11,8 @@ namespace Game.runner;
 /// The countdown panel of one timed power-up on the run screen: its bar empties over a duration drawn from the
 /// power-up's range and counted in whole physics steps (so it pauses with the time scale), then the panel closes,
 /// takes its power-up off and lets the panels above it in its column move down a slot. Panels stand in two
-/// columns: odd slots on the right, even slots on the left, row = slot / 2.
+/// columns: odd slots on the right, even slots on the left, row = slot / 2. A closed panel stays in its container,
+/// hidden, and is opened again for the next power-up of its column, so that taking a power-up clones nothing.
 /// </summary>
 public sealed class PanelShowUseItem : Behaviour
 {
@@ -31,6 +32,8 @@ public sealed class PanelShowUseItem : Behaviour
     public Image? imgProgressBar;
     /// <summary>Whether closing the panel takes the power-up off.</summary>
     public bool handleContent = true;
+    /// <summary>The column the panel stands in (its template's), for opening it again.</summary>
+    public bool rightColumn;
 
     private bool closing;
     private bool removed;
@@ -39,15 +42,41 @@ public sealed class PanelShowUseItem : Behaviour
     /// <summary>False once the panel has been removed (or is going at game over).</summary>
     public bool IsOpen => !removed && !IsDestroyed;
 
+    /// <summary>A closed panel, hidden in its container, that the next power-up of its column may open again.</summary>
+    public bool IsSpare => removed && !IsDestroyed && !SceneObject.ActiveSelf;
+
     /// <summary>Once, before the panel's first physics step: the drop, the countdown armed, the bar found.</summary>
-    protected override void Start()
+    protected override void Start() => Arm();
+
+    /// <summary>A spare panel opens again, shown, as a new one would: its slot, power-up and range are set before.</summary>
+    public void Reopen()
+    {
+        removed = closing = endRequested = false;
+        handleContent = true;
+        CancelInvoke(nameof(DestroyPanel));
+        SceneObject.SetActive(true);
+        var body = GetComponent<Rigidbody2D>();
+        if (body != null) body.Velocity = Vector2.Zero;
+        Arm();
+    }
+
+    private void Arm()
     {
         GetComponent<Rigidbody2D>()?.AddForce(DropForce);
         // A panel told to end before it started (closed in the frame it opened) stays ended.
         bool ended = endRequested;
         ResetTime(timeUseItem);
         if (ended) runTimeCool = totalTime;
-        imgProgressBar = Modules.GetChildGameObject(SceneObject, "RunTime")?.GetComponent<Image>();
+        imgProgressBar ??= Modules.GetChildGameObject(SceneObject, "RunTime")?.GetComponent<Image>();
+    }
+
+    /// <summary>The panel closes without taking anything off and waits, hidden, to be opened again.</summary>
+    public void Retire()
+    {
+        removed = true;
+        closing = false;
+        CancelInvoke(nameof(DestroyPanel));
+        SceneObject.SetActive(false);
     }
 
     /// <summary>
@@ -78,8 +107,7 @@ public sealed class PanelShowUseItem : Behaviour
         if (removed) return;
         if (Modules.statusGame == StatusGame.over)
         {
-            removed = true;
-            SceneObject.Destroy(SceneObject);
+            Retire();
             return;
         }
         if (runTimeCool < totalTime)
@@ -115,7 +143,7 @@ public sealed class PanelShowUseItem : Behaviour
         removed = true;
         if (handleContent) TakeOff();
         CloseUpColumn();
-        SceneObject.Destroy(SceneObject);
+        Retire();
     }
 
     // A jetpack or hoverbike takes nothing off: its flight ends when the hero, held at the apex while the panel

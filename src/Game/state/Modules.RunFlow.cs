@@ -79,8 +79,8 @@ public static partial class Modules
         }
 
         DestroyChildren(containButtonBuy);
-        DestroyChildren(containMesItems);
-        SetText(textXPointPlay, "x" + IntText(xPointPlayer));
+        RetirePanels(containMesItems);
+        SetText(textXPointPlay, Game.runner.NumberTexts.TimesOf(xPointPlayer));
         // The coin trail laid while the hero flew is taken back into its pool.
         if (poolOthers.Exists()) poolOthers!.SendMessage("ResetAllItems");
         startViewOnline = false;
@@ -450,6 +450,30 @@ public static partial class Modules
     private static void Hide(SceneObject? target)
     {
         if (target.Exists()) target!.SetActive(false);
+    }
+
+    /// <summary>At a run's start: the stocks its pickups and boards change are saved at once, so their next texts are made now.</summary>
+    public static void PrimeStockTexts()
+    {
+        const int Around = 32;
+        SaveLoadData.PrimeCount(totalKey, Around);
+        SaveLoadData.PrimeCount(totalSkis, Around);
+        SaveLoadData.PrimeCount(totalHeadStart, Around);
+        SaveLoadData.PrimeCount(totalScoreBooster, Around);
+    }
+
+    // The countdown panels wait hidden for the next run's power-ups; anything else in the container goes.
+    private static void RetirePanels(SceneObject? container)
+    {
+        if (!container.Exists()) return;
+        var t = container!.Transform;
+        for (int i = t.ChildCount - 1; i >= 0; i--)
+        {
+            var child = t.GetChild(i).SceneObject;
+            var panel = child.GetComponent<PanelShowUseItem>();
+            if (panel != null) panel.Retire();
+            else SceneObject.Destroy(child);
+        }
     }
 
     private static void DestroyChildren(SceneObject? parent)

@@ -57,14 +57,23 @@ public static partial class Modules
             Log.Warning("No power-up panel template for the " + (right ? "right" : "left") + " column");
             return;
         }
-        var panel = SceneObject.Instantiate(template!, t);
-        panel.SetActive(true);
+        // A closed panel of the column is opened again; only the first panels of a column are copies of its template.
+        var timer = SparePanel(t, right);
+        bool reused = timer != null;
+        SceneObject panel;
+        if (timer == null)
+        {
+            panel = SceneObject.Instantiate(template!, t);
+            panel.SetActive(true);
+            timer = panel.GetComponent<PanelShowUseItem>() ?? panel.AddComponent<PanelShowUseItem>();
+            timer.rightColumn = right;
+        }
+        else panel = timer.SceneObject;
         panel.Transform.LocalPosition = new Vector3(right ? PanelRightX : PanelLeftX, PanelRowHeight * (slot / 2), 0f);
-
-        var timer = panel.AddComponent<PanelShowUseItem>();
         timer.numberSlot = slot;
         timer.codeItemNow = codeItem;
         timer.timeUseItem = GetTimeItemUse(codeItem);
+        if (reused) timer.Reopen();
 
         var image = GetChildGameObject(panel, "Icon")?.GetComponent<Image>();
         if (image != null) image.Sprite = icon;
@@ -74,6 +83,16 @@ public static partial class Modules
         // The hoverboard shows the boards left besides the one in use.
         SetText(number, codeItem == TypeItems.hoverboard ? NumberTexts.Of(totalSkis - 1) : "");
         panel.GetComponent<Animator>()?.SetTrigger("TriOpen");
+    }
+
+    private static PanelShowUseItem? SparePanel(Transform container, bool right)
+    {
+        for (int i = 0; i < container.ChildCount; i++)
+        {
+            var p = container.GetChild(i).SceneObject.GetComponent<PanelShowUseItem>();
+            if (p != null && p.IsSpare && p.rightColumn == right) return p;
+        }
+        return null;
     }
 
     /// <summary>The lowest slot no open panel holds: from 1 in odd steps when <paramref name="oddOnly"/>, else from 0.</summary>
@@ -92,15 +111,35 @@ public static partial class Modules
         }
     }
 
-    /// <summary>A "+N" label under <paramref name="parent"/> at <paramref name="location"/>, gone after <paramref name="timeDestroy"/> seconds.</summary>
+    /// <summary>
+    /// A "+N" label under <paramref name="parent"/> at <paramref name="location"/>, gone after <paramref name="timeDestroy"/>
+    /// seconds. A label that went earlier under the same parent is shown again; only the first is a copy of the template.
+    /// </summary>
     public static void ShowPanelEffectAddPoint(int pointAdd, Vector3 location, SceneObject? parent, float timeDestroy)
     {
         if (!panelEffectAddPoint.Exists()) return;
-        var label = SceneObject.Instantiate(panelEffectAddPoint!, parent.Exists() ? parent!.Transform : null);
-        label.SetActive(true);
+        var under = parent.Exists() ? parent!.Transform : null;
+        var floating = under != null ? FreeLabel(under) : null;
+        SceneObject label;
+        if (floating == null)
+        {
+            label = SceneObject.Instantiate(panelEffectAddPoint!, under);
+            floating = label.GetComponent<FloatingLabel>() ?? label.AddComponent<FloatingLabel>();
+        }
+        else label = floating.SceneObject;
         label.Transform.LocalPosition = location;
-        SetText(GetChildGameObject(label, "TextXPoint")?.GetComponent<Text>(), "+" + NumberTexts.Of(pointAdd));
-        SceneObject.Destroy(label, timeDestroy);
+        SetText(GetChildGameObject(label, "TextXPoint")?.GetComponent<Text>(), NumberTexts.PlusOf(pointAdd));
+        floating.Show(timeDestroy);
+    }
+
+    private static FloatingLabel? FreeLabel(Transform parent)
+    {
+        for (int i = 0; i < parent.ChildCount; i++)
+        {
+            var label = parent.GetChild(i).SceneObject.GetComponent<FloatingLabel>();
+            if (label != null && label.IsFree) return label;
+        }
+        return null;
     }
 
     /// <summary>The day's mission panel: the item's icon and "taken/needed".</summary>

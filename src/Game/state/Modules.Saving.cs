@@ -32,8 +32,8 @@ public static partial class Modules
         return result;
     }
 
-    /// <summary>A plain integer as decimal text.</summary>
-    internal static string IntText(int value) => value.ToString(CultureInfo.InvariantCulture);
+    /// <summary>A plain integer as decimal text (the small ones from a table, so a pickup's save makes no new text).</summary>
+    internal static string IntText(int value) => Game.runner.NumberTexts.Of(value);
 
     /// <summary>A stock total: the integer taken through a 32-bit float and rounded back (exact up to 16,777,216).</summary>
     internal static string TotalText(int value)

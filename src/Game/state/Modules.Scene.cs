@@ -132,7 +132,7 @@ public static partial class Modules
         var bone = GetChildGameObject(tran, setup.nameBoneAdd);
         if (bone == null) return null;
 
-        var model = SceneObject.Instantiate(itemAdd, bone.Transform.Position, Quaternion.Identity, bone.Transform);
+        var model = GearSpares.Take(itemAdd, bone.Transform, bone.Transform.Position);
         model.Name = nameItem;
         model.Transform.LocalPosition = setup.localPoint;
         model.Transform.LocalEulerAngles = setup.localAngle;
@@ -140,11 +140,11 @@ public static partial class Modules
         return model;
     }
 
-    /// <summary>Destroys the first descendant named <paramref name="nameItem"/>, if any.</summary>
+    /// <summary>Takes off the first descendant named <paramref name="nameItem"/>, if any: a gear model waits hidden for its next use, anything else is destroyed.</summary>
     public static void RemoveModelUseItem(SceneObject? tran, string nameItem)
     {
         var model = GetChildGameObject(tran, nameItem);
-        if (model != null) SceneObject.Destroy(model);
+        if (model != null) GearSpares.Put(model);
     }
 
     /// <summary>Hides the first descendant named <paramref name="nameItem"/> and returns it, so it can be shown again; null when there is none.</summary>

@@ -127,7 +127,7 @@ public static class SaveLoadData
     {
         data ??= "";
         Prefs.SetString(varName, data);
-        if (MaHoa) Prefs.SetString(varName + TwinSuffix, MaHoaVigenere(data, khoaBiMat));
+        if (MaHoa) Prefs.SetString(TwinKey(varName), Enciphered(data));
         Prefs.Save();
     }
 
@@ -222,5 +222,39 @@ public static class SaveLoadData
         var alphabet = new string[symbols.Length];
         for (int i = 0; i < symbols.Length; i++) alphabet[i] = symbols[i].ToString();
         return alphabet;
+    }
+
+    // A pickup saves its stock at once: the twin's key and the enciphered text are kept by value, so saving a value
+    // met before (the small counts a run goes through) makes no new text.
+    private static readonly Dictionary<string, string> TwinKeys = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, string> Ciphers = new(StringComparer.Ordinal);
+    private static string? ciphersKey;
+    private const int MostCiphers = 4096;
+
+    /// <summary>
+    /// Makes ahead the twins of the counts within <paramref name="around"/> of <paramref name="count"/>, so that the
+    /// saves of a run's pickups and boards (one up or down at a time) find their texts made.
+    /// </summary>
+    public static void PrimeCount(int count, int around)
+    {
+        for (int n = Math.Max(0, count - around); n <= count + around && n < Game.runner.NumberTexts.Size; n++)
+            Enciphered(Game.runner.NumberTexts.Of(n));
+    }
+
+    private static string TwinKey(string varName)
+    {
+        if (!TwinKeys.TryGetValue(varName, out var twin)) TwinKeys[varName] = twin = varName + TwinSuffix;
+        return twin;
+    }
+
+    private static string Enciphered(string data)
+    {
+        if (!ReferenceEquals(ciphersKey, khoaBiMat) || Ciphers.Count >= MostCiphers)
+        {
+            Ciphers.Clear();
+            ciphersKey = khoaBiMat;
+        }
+        if (!Ciphers.TryGetValue(data, out var cipher)) Ciphers[data] = cipher = MaHoaVigenere(data, khoaBiMat);
+        return cipher;
     }
 }

@@ -6,6 +6,7 @@ using Engine.Rendering;
 using Game.pages;
 using Game.runner;
 using Game.Scenes;
+using Game.Scenes.Heroes;
 using Game.Scenes.Obstacles;
 using Game.state;
 
@@ -182,6 +183,15 @@ public sealed class CityTrackTests
             SceneManager.LoadSceneNow(SceneNames.Loading);
             var pool = SceneObject.Find("PoolTerrains")!.GetComponent<CreatePoolTerrains>()!;
             Assert.True(host.StepUntil(() => pool.mesStart, 100));
+            // First the templates and heroes the scene left to build, one a step, then the pieces, one a step.
+            Assert.Equal(CityTrack.Recipes().templates.Count + HeroLooks.All.Length + 1, pool.listBuildSteps.Count);
+            Assert.Equal(0, pool.runTime);
+            int steps = pool.stepsDone;
+            host.Step();
+            Assert.Equal(steps + 1, pool.stepsDone);
+            Assert.True(host.StepUntil(() => pool.stepsDone == pool.listBuildSteps.Count, 200));
+            Assert.Equal(CityTrack.Recipes().templates.Count, pool.listTypeTerrain.Count);
+            Assert.Equal(HeroLooks.All.Length, Modules.listHeroUse.Count);
             int built = pool.runTime;
             host.Step();
             Assert.Equal(built + 1, pool.runTime);

@@ -25,8 +25,6 @@ public sealed class PlacementTests : IDisposable
     private static readonly Dictionary<string, string> AddedAtRunTime = new()
     {
         // Added while the game runs.
-        ["MoveToMagnet"] = "added to a coin when the magnet first pulls it",
-        ["PanelShowUseItem"] = "added to a countdown panel when a power-up opens it",
         ["ThumbnailAnchor"] = "added to each thumbnail model when the hero page builds its lists",
 
         // Not yet placed: the run's world and its effects.

@@ -21,7 +21,7 @@ public sealed class CountersTests : IDisposable
         for (int i = 0; i < counter!.Transform.ChildCount; i++)
         {
             var child = counter.Transform.GetChild(i).SceneObject;
-            if (child.IsDestroyed) continue;
+            if (child.IsDestroyed || !child.ActiveSelf) continue;
             var text = Modules.GetChildGameObject(child, "TextXPoint")?.GetComponent<Text>();
             if (text != null) found.Add(text.Value);
         }

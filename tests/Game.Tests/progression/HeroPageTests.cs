@@ -22,7 +22,7 @@ public sealed class HeroPageTests : IDisposable
         // What the start-up does with the saved hero flags, and the texts the page looks up.
         Modules.ApplyHeroUnlockFlags();
         Tests.PluginScripts.ServicesFixture.UseTable("Key\tEnglish\nBuy\tBuy\nSelect\tSelect\nselected\tSelected\nAvailable\tAvailable\nUnlock\tUnlock\nWatch Ad To\tWatch Ad To");
-        LoadingInterfaceBuilder.BuildHeroes();
+        foreach (var step in LoadingInterfaceBuilder.HeroSteps()) step();
         var root = HeroPageBuilder.Build();
         Modules.containHeroConstruct = root;
         root.SetActive(true);

@@ -54,7 +54,9 @@ public sealed class PowerUpTests : IDisposable
         int frames = rig.StepUntil(() => !panel.IsOpen);
         Assert.InRange(frames, 13, 15);
         rig.Rig.Host.Step();
-        Assert.True(panel.IsDestroyed);
+        // Closed, it waits hidden in its container for the next power-up of its column.
+        Assert.True(panel.IsSpare);
+        Assert.False(panel.SceneObject.ActiveSelf);
     }
 
     [Fact]
@@ -110,7 +112,8 @@ public sealed class PowerUpTests : IDisposable
         Modules.statusGame = StatusGame.over;
         rig.Rig.Host.Step(2);
         Assert.Empty(rig.Panels());
-        Assert.Equal(0, rig.Hud.ContainMesItems.Transform.ChildCount);
+        var container = rig.Hud.ContainMesItems.Transform;
+        for (int i = 0; i < container.ChildCount; i++) Assert.False(container.GetChild(i).SceneObject.ActiveSelf);
         Assert.True(Modules.useMagnet);
         Assert.Equal(2, Modules.xPointPlayer);
     }

@@ -70,17 +70,30 @@ public sealed class HeroItemModelTests : IDisposable
     }
 
     [Fact]
-    public void HideReturnsTheModelAndRemoveDestroysIt()
+    public void HideReturnsTheModelAndRemoveTakesItOffUntilItIsPutOnAgain()
     {
-        Modules.SetModelUseItem(hero, "001", template, "Rocket", true);
+        var first = Modules.SetModelUseItem(hero, "001", template, "Rocket", true)!;
         var hidden = Modules.HideModelUseItem(hero, "Rocket");
-        Assert.NotNull(hidden);
-        Assert.False(hidden.ActiveSelf);
+        Assert.Same(first, hidden);
+        Assert.False(hidden!.ActiveSelf);
 
         Modules.RemoveModelUseItem(hero, "Rocket");
         host.Step();
-        Assert.True(hidden.IsDestroyed);
         Assert.Null(Modules.HideModelUseItem(hero, "Rocket"));
+        Assert.False(hidden.IsDestroyed);
+
+        // Put on again, the same model comes back shown, in its place, scaled once: nothing is copied.
+        var again = Modules.SetModelUseItem(hero, "001", template, "Rocket", true)!;
+        Assert.Same(first, again);
+        Assert.True(again.ActiveInHierarchy);
+        Assert.Same(again, Modules.GetChildGameObject(hero, "Rocket"));
+        Assert.Equal(new Vector3(1f, 2f, 3f), again.Transform.LocalScale);
+
+        // Anything else of that name is destroyed as before.
+        var plain = new SceneObject("Parasol", hero.Transform);
+        Modules.RemoveModelUseItem(hero, "Parasol");
+        host.Step();
+        Assert.True(plain.IsDestroyed);
     }
 
     [Fact]

@@ -65,6 +65,31 @@ public sealed class HudPanelTests : IDisposable
     }
 
     [Fact]
+    public void AClosedPanelIsOpenedAgainForTheNextPowerUpOfItsColumn()
+    {
+        Open(TypeItems.magnet);
+        var panel = rig.Panel(TypeItems.magnet)!;
+        rig.StepSeconds(1f);
+        panel.RemovePanel(true);
+        rig.StepUntil(() => !panel.IsOpen);
+        Assert.False(Modules.useMagnet);
+        Assert.True(panel.IsSpare);
+        int children = rig.Hud.ContainMesItems.Transform.ChildCount;
+
+        Open(TypeItems.sneaker);
+        Assert.Same(panel, rig.Panel(TypeItems.sneaker));
+        Assert.Equal(children, rig.Hud.ContainMesItems.Transform.ChildCount);
+        Assert.True(panel.SceneObject.ActiveSelf);
+        Assert.Equal((0, 0), (panel.numberSlot, panel.runTimeCool));
+        Assert.Equal(1f, panel.imgProgressBar!.FillAmount);
+        Assert.True(panel.handleContent);
+        Assert.True(panel.GetComponent<Animator>()!.GetTrigger("TriOpen"));
+        // It counts down and closes as a new one would.
+        rig.StepSeconds(1f);
+        Assert.Equal(50, panel.runTimeCool);
+    }
+
+    [Fact]
     public void FreedSlotsAreReusedLowestFirstAndAColumnClosesUp()
     {
         Open(TypeItems.sneaker);   // 0
@@ -126,7 +151,16 @@ public sealed class HudPanelTests : IDisposable
         Assert.Equal(new Vector3(10f, 20f, 0f), label.Transform.LocalPosition);
         Assert.Equal("+2", Modules.GetChildGameObject(label, "TextXPoint")!.GetComponent<Text>()!.Value);
         rig.StepSeconds(0.34f);
-        Assert.True(label.IsDestroyed);
+        Assert.False(label.ActiveSelf);
+
+        // The next gain shows the same label again, with its own text and place.
+        Modules.ShowPanelEffectAddPoint(5, new Vector3(-4f, 8f, 0f), rig.Hud.ContainEffectAddPoint, 0.3f);
+        Assert.Equal(1, t.ChildCount);
+        Assert.True(label.ActiveSelf);
+        Assert.Equal(new Vector3(-4f, 8f, 0f), label.Transform.LocalPosition);
+        Assert.Equal("+5", Modules.GetChildGameObject(label, "TextXPoint")!.GetComponent<Text>()!.Value);
+        rig.StepSeconds(0.34f);
+        Assert.False(label.ActiveSelf);
     }
 
     [Fact]

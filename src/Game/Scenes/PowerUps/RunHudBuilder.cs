@@ -3,6 +3,7 @@ using Engine;
 using Engine.Animation;
 using Engine.Physics;
 using Engine.UI;
+using Game.runner;
 using Game.state;
 using Color = Engine.Color;
 
@@ -124,6 +125,7 @@ internal static class RunHudBuilder
         var box = o.AddComponent<BoxCollider2D>();
         box.Size = PanelSize;
         box.Offset = PanelSize * 0.5f;
+        o.AddComponent<PanelShowUseItem>().rightColumn = right;
         return o;
     }
 
@@ -160,6 +162,7 @@ internal static class RunHudBuilder
         ani.AddClip(clip);
         ani.Clip = clip;
         ani.PlayAutomatically = true;
+        layout.SceneObject.AddComponent<FloatingLabel>();
         return layout.SceneObject;
     }
 
