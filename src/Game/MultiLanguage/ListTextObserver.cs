@@ -18,7 +18,7 @@ public sealed class ListTextObserver : Observer
     {
         if (textHolder == null) return;
         textHolder.Value = texts.Count == AllLanguages.TableLanguageCount
-            ? LanguageHandler.ShapeIfRightToLeft(UiTexts.Of(texts, LanguageHandler.currentLanguageIndex))
+            ? LanguageHandler.ShapeIfRightToLeft(UiTexts.Of(texts, AllLanguages.EntryOfTable(LanguageHandler.currentLanguageIndex)))
             : UiTexts.Of(texts, Modules.indexLanguage);
     }
 }
