@@ -20,6 +20,13 @@ public sealed partial class AllLanguages : Component
     // The texts are read from the packaged list file before any list below is built (fields build in this order).
     private static readonly TextListFile lists = TextListFile.LoadPackaged(gameName);
 
+    /// <summary>
+    /// The entry of a 21-entry list that holds table language <paramref name="table"/>: entries 1..15 follow the list
+    /// languages' order, so a table language among them reads its list language's entry (English where the lists
+    /// lack it); English and table languages 16..20 read their own.
+    /// </summary>
+    public static int EntryOfTable(int table) => table <= 0 || table > 15 ? table : LanguageChoice.ListLanguageOf(table);
+
     /// <summary>What was found wrong in the list file at start-up (each also logged); empty when it is whole.</summary>
     public static IReadOnlyList<string> Problems => lists.Problems;
 

@@ -75,6 +75,16 @@ public sealed class LanguageHandler : Behaviour
         return languages[index].ValueOfKey(key);
     }
 
+    /// <summary>
+    /// A text that code shows, in the current table language: its row's text, or <paramref name="key"/> itself where
+    /// the table has no row for it (a text from outside, such as a server's).
+    /// </summary>
+    public static string TextOrKey(string key)
+    {
+        string text = GetCurrentLanguageText(key);
+        return text.Length > 0 ? text : key;
+    }
+
     /// <summary>Texts set by code pass through here: shaped for right-to-left display while that language is active.</summary>
     public static string ShapeIfRightToLeft(string text) => ISUrduArabic ? RightToLeft.Shape(text) : text;
 

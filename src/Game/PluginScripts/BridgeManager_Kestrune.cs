@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Rendering;
+using Game.MultiLanguage;
 using Game.pages;
 using Game.progression;
 using Game.state;
@@ -153,7 +154,11 @@ public sealed class BridgeManager_Kestrune : Behaviour
     public void FacebookOnSignInEvent(bool isSignIn)
     {
         var label = Modules.menuFbStatusText;
-        if (label.Exists()) label!.Value = isSignIn ? "Log Out" : "Log In";
+        if (!label.Exists()) return;
+        // The label's keyed text follows the state, in the language chosen.
+        var observer = label!.GetComponent<UITextObserver>();
+        if (observer != null) observer.key = isSignIn ? "Log Out" : "Log In";
+        label.Value = isSignIn ? LanguageHandler.TextOrKey("Log Out") : LanguageHandler.TextOrKey("Log In");
     }
 
     /// <summary>A social profile arrived: its picture and name become the player's.</summary>

@@ -2,6 +2,7 @@ using System.Runtime.InteropServices;
 using System.Text.RegularExpressions;
 using Engine;
 using Engine.UI;
+using Game.MultiLanguage;
 using Game.pages;
 using Game.Services;
 using Game.state;
@@ -114,7 +115,8 @@ public sealed partial class KestruneLibHandler_Kestrune : Behaviour
     public void ShowAlertDialog(string msg, string YesNameButton, string NoNameButton, NativeDialogType type)
     {
         nativeDialogType = type;
-        nativeFunctionalities?.ShowAlertDialog(productName, msg, YesNameButton, NoNameButton, false);
+        nativeFunctionalities?.ShowAlertDialog(productName, LanguageHandler.TextOrKey(msg), LanguageHandler.TextOrKey(YesNameButton),
+            LanguageHandler.TextOrKey(NoNameButton), false);
     }
 
     /// <summary>The processor family, three upper-case letters.</summary>

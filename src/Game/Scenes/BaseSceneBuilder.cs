@@ -55,7 +55,7 @@ internal static class BaseSceneBuilder
         picture.PreserveAspect = true;
         var button = picture.SceneObject.AddComponent<Button>();
         button.OnClick.Add(handler.OnAdClick);
-        InterfaceKit.Label(t, "TextAd", "AD", new Vector2(60f, 26f), new Vector2(-190f, 350f), 16, colour: InterfaceKit.Accent);
+        LanguageObjects.Keyed(InterfaceKit.Label(t, "TextAd", "AD", new Vector2(60f, 26f), new Vector2(-190f, 350f), 16, colour: InterfaceKit.Accent), "AD");
         ServiceInterfaces.CornerClose(t, handler.Close);
         handler.MenuAd = panel;
         handler.menuAd = picture;

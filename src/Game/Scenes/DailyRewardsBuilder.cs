@@ -1,3 +1,4 @@
+using Game.MultiLanguage;
 using System.Numerics;
 using Engine;
 using Engine.Audio;
@@ -69,11 +70,11 @@ internal static class DailyRewardsBuilder
         DialogsBuilder.Back(root, bonus.ButtonCloseClick);
 
         for (int i = 0; i < DayPlaces.Length; i++) DayCellOf(p, bonus, i);
-        bonus.lastDayExtraText = InterfaceKit.Label(p, "TextLastDayExtra", "Day 7: coins and keys!", new Vector2(400f, 28f), new Vector2(0f, -40f), 16).SceneObject;
+        bonus.lastDayExtraText = LanguageObjects.Keyed(InterfaceKit.Label(p, "TextLastDayExtra", "Day 7: coins and keys!", new Vector2(400f, 28f), new Vector2(0f, -40f), 16), "Day 7: coins and keys!").SceneObject;
 
-        InterfaceKit.Button(p, "ButtonClaim", "CLAIM", new Vector2(240f, 64f), new Vector2(0f, -120f), InterfaceKit.ButtonGreen, bonus.OnClaimBtnClick, 28);
-        bonus.mButton2X = InterfaceKit.Button(p, "Button2X", "2X WITH A VIDEO", new Vector2(240f, 56f), new Vector2(0f, -200f), InterfaceKit.ButtonBlue,
-            bonus.Button2XClick, 20).SceneObject;
+        LanguageObjects.Listed(InterfaceKit.Button(p, "ButtonClaim", "CLAIM", new Vector2(240f, 64f), new Vector2(0f, -120f), InterfaceKit.ButtonGreen, bonus.OnClaimBtnClick, 28), AllLanguages.missionClaim);
+        bonus.mButton2X = LanguageObjects.Keyed(InterfaceKit.Button(p, "Button2X", "2X WITH A VIDEO", new Vector2(240f, 56f), new Vector2(0f, -200f), InterfaceKit.ButtonBlue,
+            bonus.Button2XClick, 20), "2X WITH A VIDEO").SceneObject;
         InterfaceEffects.Pulse(bonus.mButton2X.GetComponent<Button>()!);
 
         RewardPopUp(root.Transform, bonus);
@@ -87,13 +88,13 @@ internal static class DailyRewardsBuilder
         glow.SceneObject.SetActive(false);
         bonus.allGlowImages.Add(glow.SceneObject);
         var cell = InterfaceKit.Rect(panel, "Day" + (i + 1), DayCell, place, Color.FromBytes(24, 36, 66)).Transform;
-        bonus.allDayTexts.Add(InterfaceKit.Label(cell, "TextDay", "DAY " + (i + 1), new Vector2(90f, 26f), new Vector2(0f, 38f), 18));
+        bonus.allDayTexts.Add(LanguageObjects.Keyed(InterfaceKit.Label(cell, "TextDay", "DAY " + (i + 1), new Vector2(90f, 26f), new Vector2(0f, 38f), 18), "DAY " + (i + 1)));
         InterfaceKit.Rect(cell, "Icon", new Vector2(34f, 34f), new Vector2(0f, 4f), DayColours[i]);
         var amount = InterfaceKit.Label(cell, "TextReward", DayRewards[i], new Vector2(92f, 36f), new Vector2(0f, -34f), 15);
         bonus.allDayTextsNum.Add(amount);
         // A taken day's band; the page scales it to one for the days before today.
         var tick = InterfaceKit.Rect(cell, "Tick", new Vector2(DayCell.X, 30f), new Vector2(0f, 4f), InterfaceKit.ButtonGreen.WithAlpha(0.9f));
-        InterfaceKit.Label(tick.Transform, "Text", "TAKEN", new Vector2(DayCell.X, 30f), Vector2.Zero, 16);
+        LanguageObjects.Keyed(InterfaceKit.Label(tick.Transform, "Text", "TAKEN", new Vector2(DayCell.X, 30f), Vector2.Zero, 16), "TAKEN");
         tick.Transform.LocalScale = Vector3.Zero;
         bonus.allTickMarks.Add(tick.SceneObject);
     }
@@ -103,7 +104,7 @@ internal static class DailyRewardsBuilder
         var popUp = InterfaceKit.Layer(root, "RewardPopUp", shown: false);
         InterfaceKit.Rect(popUp.Transform, "Shade", Vector2.Zero, Vector2.Zero, InterfaceKit.Shade, stretch: true, raycast: true);
         var p = InterfaceKit.Rect(popUp.Transform, "Panel", new Vector2(360f, 300f), Vector2.Zero, InterfaceKit.Panel, raycast: true).Transform;
-        InterfaceKit.Label(p, "TextTitle", "YOUR REWARD", new Vector2(320f, 44f), new Vector2(0f, 110f), 30, colour: InterfaceKit.Accent);
+        LanguageObjects.Keyed(InterfaceKit.Label(p, "TextTitle", "YOUR REWARD", new Vector2(320f, 44f), new Vector2(0f, 110f), 30, colour: InterfaceKit.Accent), "YOUR REWARD");
         for (int i = 0; i < DayColours.Length; i++)
         {
             var icon = InterfaceKit.Rect(p, "Icon" + (i + 1), new Vector2(70f, 70f), new Vector2(0f, 35f), DayColours[i]);
@@ -111,7 +112,7 @@ internal static class DailyRewardsBuilder
             bonus.mRewardPopUpIcons.Add(icon.SceneObject);
         }
         bonus.mRewardPopUpText = InterfaceKit.Label(p, "TextReward", "", new Vector2(340f, 44f), new Vector2(0f, -35f), 28);
-        InterfaceKit.Button(p, "ButtonCollect", "COLLECT", new Vector2(220f, 60f), new Vector2(0f, -105f), InterfaceKit.ButtonGreen, bonus.RewardPopUpCollectClick, 26);
+        LanguageObjects.Keyed(InterfaceKit.Button(p, "ButtonCollect", "COLLECT", new Vector2(220f, 60f), new Vector2(0f, -105f), InterfaceKit.ButtonGreen, bonus.RewardPopUpCollectClick, 26), "COLLECT");
         bonus.mRewardPopUp = popUp;
     }
 
@@ -126,14 +127,14 @@ internal static class DailyRewardsBuilder
 
         Wheel(p, spin);
 
-        var spinButton = InterfaceKit.Button(p, "ButtonSpin", "SPIN", new Vector2(220f, 64f), new Vector2(0f, -175f), InterfaceKit.ButtonGreen, spin.ButtonSpinClick, 30);
+        var spinButton = LanguageObjects.Keyed(InterfaceKit.Button(p, "ButtonSpin", "SPIN", new Vector2(220f, 64f), new Vector2(0f, -175f), InterfaceKit.ButtonGreen, spin.ButtonSpinClick, 30), "SPIN");
         spin.mBtnSpin = spinButton.SceneObject;
         spin.Mbtn = spinButton;
-        spin.mTextSpin = InterfaceKit.Label(p, "TextSpin", "One free spin every two hours!", new Vector2(400f, 30f), new Vector2(0f, -225f), 18).SceneObject;
-        spin.mBtnFreeSpin = InterfaceKit.Button(p, "ButtonFreeSpin", "SPIN NOW (VIDEO)", new Vector2(260f, 60f), new Vector2(0f, -175f), InterfaceKit.ButtonBlue,
-            spin.ButtonFreeSpinClick, 22).SceneObject;
+        spin.mTextSpin = LanguageObjects.Keyed(InterfaceKit.Label(p, "TextSpin", "One free spin every two hours!", new Vector2(400f, 30f), new Vector2(0f, -225f), 18), "One free spin every two hours!").SceneObject;
+        spin.mBtnFreeSpin = LanguageObjects.Keyed(InterfaceKit.Button(p, "ButtonFreeSpin", "SPIN NOW (VIDEO)", new Vector2(260f, 60f), new Vector2(0f, -175f), InterfaceKit.ButtonBlue,
+            spin.ButtonFreeSpinClick, 22), "SPIN NOW (VIDEO)").SceneObject;
         var wait = InterfaceKit.Group(p, "TextFreeSpin", new Vector2(400f, 60f), new Vector2(0f, -245f));
-        InterfaceKit.Label(wait.Transform, "TextNextSpin", "Next free spin in", new Vector2(400f, 26f), new Vector2(0f, 14f), 16);
+        LanguageObjects.Keyed(InterfaceKit.Label(wait.Transform, "TextNextSpin", "Next free spin in", new Vector2(400f, 26f), new Vector2(0f, 14f), 16), "Next free spin in");
         spin.mTextFreeSpinTimer = InterfaceKit.Label(wait.Transform, "TextTimer", "02:00:00", new Vector2(400f, 30f), new Vector2(0f, -14f), 24, colour: InterfaceKit.Accent);
         spin.mTextFreeSpin = wait;
 
@@ -197,7 +198,7 @@ internal static class DailyRewardsBuilder
         InterfaceKit.Rect(popUp.Transform, "Shade", Vector2.Zero, Vector2.Zero, InterfaceKit.Shade, stretch: true, raycast: true);
         var panel = InterfaceKit.Rect(popUp.Transform, "Panel", new Vector2(360f, 320f), Vector2.Zero, InterfaceKit.Panel, raycast: true);
         var p = panel.Transform;
-        var title = InterfaceKit.Label(p, "TextTitle", "YOU WON", new Vector2(320f, 44f), new Vector2(0f, 120f), 32, colour: InterfaceKit.Accent);
+        var title = LanguageObjects.Keyed(InterfaceKit.Label(p, "TextTitle", "YOU WON", new Vector2(320f, 44f), new Vector2(0f, 120f), 32, colour: InterfaceKit.Accent), "YOU WON");
         var icons = InterfaceKit.Group(p, "Icons", new Vector2(80f, 80f), new Vector2(0f, 45f));
         for (int k = 0; k < SectorColours.Length; k++)
         {
@@ -207,9 +208,9 @@ internal static class DailyRewardsBuilder
         }
         spin.mTextReward = InterfaceKit.Label(p, "TextReward", "", new Vector2(320f, 44f), new Vector2(0f, -25f), 30);
         var buttons = InterfaceKit.Group(p, "Buttons", new Vector2(340f, 60f), new Vector2(0f, -105f));
-        InterfaceKit.Button(buttons.Transform, "ButtonClaim", "CLAIM", new Vector2(150f, 56f), new Vector2(-82f, 0f), InterfaceKit.ButtonGreen, spin.GiveReward, 24);
-        InterfaceKit.Button(buttons.Transform, "Button2xClaim", "2X (VIDEO)", new Vector2(150f, 56f), new Vector2(82f, 0f), InterfaceKit.ButtonBlue,
-            spin.ButtonFree2xRewardClaim, 20);
+        LanguageObjects.Listed(InterfaceKit.Button(buttons.Transform, "ButtonClaim", "CLAIM", new Vector2(150f, 56f), new Vector2(-82f, 0f), InterfaceKit.ButtonGreen, spin.GiveReward, 24), AllLanguages.missionClaim);
+        LanguageObjects.Keyed(InterfaceKit.Button(buttons.Transform, "Button2xClaim", "2X (VIDEO)", new Vector2(150f, 56f), new Vector2(82f, 0f), InterfaceKit.ButtonBlue,
+            spin.ButtonFree2xRewardClaim, 20), "2X (VIDEO)");
         spin.mRewardPopUpUI.AddRange([title.SceneObject, icons, spin.mTextReward.SceneObject, buttons]);
         spin.mRewardPopUp = popUp;
     }

@@ -1,3 +1,4 @@
+using Game.MultiLanguage;
 using System.Numerics;
 using Engine;
 using Engine.Animation;
@@ -51,7 +52,7 @@ public static class DialogsBuilder
             .Transform.SetAsFirstSibling();
 
         var p = panel.Transform;
-        InterfaceKit.Label(p, "Title", "PAUSED", new Vector2(360f, 50f), new Vector2(0f, 235f), 36, colour: InterfaceKit.Accent);
+        LanguageObjects.Keyed(InterfaceKit.Label(p, "Title", "PAUSED", new Vector2(360f, 50f), new Vector2(0f, 235f), 36, colour: InterfaceKit.Accent), "PAUSED");
         var counts = new Text[CollectibleNames.Length];
         var targets = new Text[CollectibleNames.Length];
         for (int i = 0; i < CollectibleNames.Length; i++)
@@ -66,13 +67,13 @@ public static class DialogsBuilder
         (pause.headerHeartTarget, pause.headerCrownTarget, pause.headerCampanianTarget, pause.headerMagicStickTarget, pause.headerCarrotsTarget) =
             (targets[0], targets[1], targets[2], targets[3], targets[4]);
 
-        InterfaceKit.Button(p, "ButtonResume", "RESUME", new Vector2(300f, 64f), new Vector2(0f, -130f), InterfaceKit.ButtonGreen, pause.ButtonCloseClick, 28);
-        var home = InterfaceKit.Button(p, "ButtonHome", "HOME", new Vector2(145f, 56f), new Vector2(-78f, -215f), InterfaceKit.ButtonGrey, pause.ButtonHomeClick, 22);
-        var setting = InterfaceKit.Button(p, "ButtonSetting", "SETTINGS", new Vector2(145f, 56f), new Vector2(78f, -215f), InterfaceKit.ButtonBlue, page.ButtonSettingClick, 22);
+        LanguageObjects.Keyed(InterfaceKit.Button(p, "ButtonResume", "RESUME", new Vector2(300f, 64f), new Vector2(0f, -130f), InterfaceKit.ButtonGreen, pause.ButtonCloseClick, 28), "RESUME");
+        var home = LanguageObjects.Listed(InterfaceKit.Button(p, "ButtonHome", "HOME", new Vector2(145f, 56f), new Vector2(-78f, -215f), InterfaceKit.ButtonGrey, pause.ButtonHomeClick, 22), AllLanguages.playGoHome);
+        var setting = LanguageObjects.Listed(InterfaceKit.Button(p, "ButtonSetting", "SETTINGS", new Vector2(145f, 56f), new Vector2(78f, -215f), InterfaceKit.ButtonBlue, page.ButtonSettingClick, 22), AllLanguages.playSetting);
         pause.textGoHome = InterfaceKit.LabelOf(home);
         pause.textSetting = InterfaceKit.LabelOf(setting);
         // Sharing a recording has no counterpart on this platform: the button stays hidden.
-        var share = InterfaceKit.Button(p, "ButtonShareVideo", "SHARE VIDEO", new Vector2(300f, 50f), new Vector2(0f, -60f), InterfaceKit.ButtonBlue, null, 20);
+        var share = LanguageObjects.Listed(InterfaceKit.Button(p, "ButtonShareVideo", "SHARE VIDEO", new Vector2(300f, 50f), new Vector2(0f, -60f), InterfaceKit.ButtonBlue, null, 20), AllLanguages.menuUpVideo);
         share.SceneObject.SetActive(false);
         pause.butShareVideo = share.SceneObject;
         pause.textButUpVideo = InterfaceKit.LabelOf(share);
@@ -85,7 +86,7 @@ public static class DialogsBuilder
         var holder = InterfaceKit.Layer(canvas, "MesCountTime");
         InterfaceKit.Rect(holder.Transform, "Blocker", Vector2.Zero, Vector2.Zero, InterfaceKit.Clear, stretch: true, raycast: true);
         var count = holder.AddComponent<MessageTimeCount>();
-        count.textStartIn = InterfaceKit.Label(holder.Transform, "TextStartIn", "GET READY", new Vector2(400f, 50f), new Vector2(0f, 60f), 30, colour: InterfaceKit.Accent);
+        count.textStartIn = LanguageObjects.Keyed(InterfaceKit.Label(holder.Transform, "TextStartIn", "GET READY", new Vector2(400f, 50f), new Vector2(0f, 60f), 30, colour: InterfaceKit.Accent), "GET READY");
         holder.SetActive(false);
         return holder;
     }
@@ -134,7 +135,7 @@ public static class DialogsBuilder
         outside.Transform.SetAsFirstSibling();
 
         var p = panel.Transform;
-        offer.textSaveMe = InterfaceKit.Label(p, "TextSaveMe", "SAVE ME!", new Vector2(320f, 50f), new Vector2(0f, 150f), 36, colour: InterfaceKit.Accent);
+        offer.textSaveMe = LanguageObjects.Keyed(InterfaceKit.Label(p, "TextSaveMe", "SAVE ME!", new Vector2(320f, 50f), new Vector2(0f, 150f), 36, colour: InterfaceKit.Accent), "SAVE ME!");
         InterfaceKit.Rect(p, "RingBack", new Vector2(110f, 110f), new Vector2(0f, 55f), InterfaceKit.Shade);
         var ring = InterfaceKit.Rect(p, "IconCooldown", new Vector2(110f, 110f), new Vector2(0f, 55f), InterfaceKit.Accent);
         ring.Type = ImageType.Filled;
@@ -144,9 +145,9 @@ public static class DialogsBuilder
         var keys = InterfaceKit.Button(p, "ButtonSaveMe", "", new Vector2(240f, 64f), new Vector2(0f, -55f), InterfaceKit.ButtonGreen, offer.ButtonSaveMeClick);
         // The price ends left of the middle and its word begins right of it, so a long price never runs into the word.
         offer.textKey = InterfaceKit.Label(keys.Transform, "TextKey", "1", new Vector2(100f, 50f), new Vector2(-58f, 0f), 30, TextAnchor.MiddleRight);
-        InterfaceKit.Label(keys.Transform, "TextKeys", "KEYS", new Vector2(100f, 50f), new Vector2(58f, 0f), 22, TextAnchor.MiddleLeft);
+        LanguageObjects.Keyed(InterfaceKit.Label(keys.Transform, "TextKeys", "KEYS", new Vector2(100f, 50f), new Vector2(58f, 0f), 22, TextAnchor.MiddleLeft), "KEYS");
 
-        var video = InterfaceKit.Button(p, "ButtonReviveVideo", "FREE REVIVE", new Vector2(240f, 56f), new Vector2(0f, -135f), InterfaceKit.ButtonBlue, offer.ButtonReviveVideoClick, 22);
+        var video = LanguageObjects.Keyed(InterfaceKit.Button(p, "ButtonReviveVideo", "FREE REVIVE", new Vector2(240f, 56f), new Vector2(0f, -135f), InterfaceKit.ButtonBlue, offer.ButtonReviveVideoClick, 22), "FREE REVIVE");
         offer.textButUpVideo = InterfaceKit.LabelOf(video);
         offer.butShareVideo = video.SceneObject;
         // Shown by the dialog while the device is online.
@@ -168,7 +169,7 @@ public static class DialogsBuilder
         var content = InterfaceKit.Label(p, "TextContent", "5000 COINS AND A HOVERBOARD", new Vector2(330f, 140f), new Vector2(0f, 20f), 22);
         content.HorizontalOverflow = HorizontalWrapMode.Wrap;
         page.textContentBonusFirst = content;
-        var claim = InterfaceKit.Button(p, "ButtonCloseBox", "CLAIM", new Vector2(220f, 64f), new Vector2(0f, -115f), InterfaceKit.ButtonGreen, bonus.ButtonCloseBox, 26);
+        var claim = LanguageObjects.Listed(InterfaceKit.Button(p, "ButtonCloseBox", "CLAIM", new Vector2(220f, 64f), new Vector2(0f, -115f), InterfaceKit.ButtonGreen, bonus.ButtonCloseBox, 26), AllLanguages.missionClaim);
         page.textButtonBonusFirst = InterfaceKit.LabelOf(claim);
         return box;
     }

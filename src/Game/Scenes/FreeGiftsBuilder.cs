@@ -1,3 +1,4 @@
+using Game.MultiLanguage;
 using System.Numerics;
 using Engine;
 using Engine.UI;
@@ -61,8 +62,11 @@ public static class FreeGiftsBuilder
             var row = InterfaceKit.Rect(t, "Offer" + i, RowSize, new Vector2(0f, SectionSize.Y * 0.5f - 36f - i * RowStep), Color.FromBytes(24, 36, 66)).Transform;
             InterfaceKit.Rect(row, "Icon", new Vector2(40f, 40f), new Vector2(-178f, 0f), OfferColours[i]);
             bool noted = Offers[i].Note.Length > 0 || i == 2 || i == 3;
-            InterfaceKit.Label(row, "TextOffer", Offers[i].Label, new Vector2(200f, 30f), new Vector2(-40f, noted ? 11f : 0f), 20, TextAnchor.MiddleLeft);
+            LanguageObjects.Keyed(InterfaceKit.Label(row, "TextOffer", Offers[i].Label, new Vector2(200f, 30f), new Vector2(-40f, noted ? 11f : 0f), 20, TextAnchor.MiddleLeft),
+                Offers[i].Label);
             var note = InterfaceKit.Label(row, "TextNote", Offers[i].Note, new Vector2(220f, 24f), new Vector2(-30f, -14f), 13, TextAnchor.MiddleLeft);
+            // The stock notes of rows 2 and 3 are the page's own.
+            if (Offers[i].Note.Length > 0) LanguageObjects.Keyed(note, Offers[i].Note);
             switch (i)
             {
                 case 2: free.mTextItemsHoverboards = note; break;
@@ -70,7 +74,7 @@ public static class FreeGiftsBuilder
                 case 4: free.mTextVideosKeys = InterfaceKit.Label(row, "TextVideos", "0/5", new Vector2(50f, 30f), new Vector2(72f, 0f), 18); break;
                 case 5: free.mTextVideosCoins = InterfaceKit.Label(row, "TextVideos", "0/2", new Vector2(50f, 30f), new Vector2(72f, 0f), 18); break;
             }
-            InterfaceKit.Button(row, "ButtonGet", "WATCH", new Vector2(90f, 44f), new Vector2(150f, 0f), InterfaceKit.ButtonGreen, () => free.ButtonGetClick(index), 18);
+            LanguageObjects.Keyed(InterfaceKit.Button(row, "ButtonGet", "WATCH", new Vector2(90f, 44f), new Vector2(150f, 0f), InterfaceKit.ButtonGreen, () => free.ButtonGetClick(index), 18), "WATCH");
         }
         RandomGift(t, new Vector2(0f, -SectionSize.Y * 0.5f + 30f));
         return free;
@@ -85,15 +89,15 @@ public static class FreeGiftsBuilder
         for (int i = 0; i < GiftColours.Length; i++)
         {
             var icon = InterfaceKit.Rect(t, "Icon" + i, new Vector2(40f, 40f), new Vector2(-178f, 0f), GiftColours[i]);
-            InterfaceKit.Label(icon.Transform, "TextGift", GiftNames[i], new Vector2(160f, 26f), new Vector2(100f, 0f), 16, TextAnchor.MiddleLeft);
+            LanguageObjects.Keyed(InterfaceKit.Label(icon.Transform, "TextGift", GiftNames[i], new Vector2(160f, 26f), new Vector2(100f, 0f), 16, TextAnchor.MiddleLeft), GiftNames[i]);
             gift.mRandomGiftIcons.Add(icon.SceneObject);
         }
-        InterfaceKit.Label(t, "TextTitle", "DAILY GIFT", new Vector2(120f, 20f), new Vector2(-95f, 20f), 12, TextAnchor.MiddleLeft, InterfaceKit.Accent);
+        LanguageObjects.Keyed(InterfaceKit.Label(t, "TextTitle", "DAILY GIFT", new Vector2(120f, 20f), new Vector2(-95f, 20f), 12, TextAnchor.MiddleLeft, InterfaceKit.Accent), "DAILY GIFT");
         var timer = InterfaceKit.Group(t, "TimerSet", new Vector2(140f, 50f), new Vector2(130f, 0f));
-        InterfaceKit.Label(timer.Transform, "TextIn", "in", new Vector2(30f, 30f), new Vector2(-55f, 0f), 16);
+        LanguageObjects.Keyed(InterfaceKit.Label(timer.Transform, "TextIn", "in", new Vector2(30f, 30f), new Vector2(-55f, 0f), 16), "in");
         gift.mTextTimer = InterfaceKit.Label(timer.Transform, "TextTimer", "24:00:00", new Vector2(110f, 30f), new Vector2(15f, 0f), 20, colour: InterfaceKit.Accent);
         gift.mTimerSet = timer;
-        var claim = InterfaceKit.Button(t, "ButtonClaim", "CLAIM", new Vector2(110f, 44f), new Vector2(140f, 0f), InterfaceKit.ButtonGreen, gift.ButtonClaimClick, 18);
+        var claim = LanguageObjects.Listed(InterfaceKit.Button(t, "ButtonClaim", "CLAIM", new Vector2(110f, 44f), new Vector2(140f, 0f), InterfaceKit.ButtonGreen, gift.ButtonClaimClick, 18), AllLanguages.missionClaim);
         InterfaceEffects.Pulse(claim);
         gift.mButtonClaim = claim.SceneObject;
     }
@@ -120,8 +124,8 @@ public static class FreeGiftsBuilder
         bar.FillAmount = 0f;
         cooldown.runProgress = bar;
         cooldown.textStatus = InterfaceKit.Label(p, "TextStatus", "", new Vector2(300f, 30f), new Vector2(0f, -35f), 20);
-        InterfaceKit.Button(p, "ButtonView", "VIEW", new Vector2(150f, 56f), new Vector2(-82f, -115f), InterfaceKit.ButtonGreen, cooldown.ButtonViewAdsClick, 24);
-        InterfaceKit.Button(p, "ButtonClose", "CLOSE", new Vector2(150f, 56f), new Vector2(82f, -115f), InterfaceKit.ButtonGrey, cooldown.ButtonCloseClick, 22);
+        LanguageObjects.Keyed(InterfaceKit.Button(p, "ButtonView", "VIEW", new Vector2(150f, 56f), new Vector2(-82f, -115f), InterfaceKit.ButtonGreen, cooldown.ButtonViewAdsClick, 24), "VIEW");
+        LanguageObjects.Keyed(InterfaceKit.Button(p, "ButtonClose", "CLOSE", new Vector2(150f, 56f), new Vector2(82f, -115f), InterfaceKit.ButtonGrey, cooldown.ButtonCloseClick, 22), "CLOSE");
         return box;
     }
 
@@ -143,12 +147,12 @@ public static class FreeGiftsBuilder
         var popup = InterfaceKit.Layer(host, "FreeHoverboardPopup", shown: false);
         InterfaceKit.Rect(popup.Transform, "Shade", Vector2.Zero, Vector2.Zero, InterfaceKit.Shade, stretch: true, raycast: true);
         var p = InterfaceKit.Rect(popup.Transform, "Panel", new Vector2(360f, 280f), Vector2.Zero, InterfaceKit.Panel, raycast: true).Transform;
-        InterfaceKit.Label(p, "TextTitle", "FREE HOVERBOARD", new Vector2(320f, 44f), new Vector2(0f, 100f), 30, colour: InterfaceKit.Accent);
+        LanguageObjects.Keyed(InterfaceKit.Label(p, "TextTitle", "FREE HOVERBOARD", new Vector2(320f, 44f), new Vector2(0f, 100f), 30, colour: InterfaceKit.Accent), "FREE HOVERBOARD");
         InterfaceKit.Rect(p, "Icon", new Vector2(70f, 40f), new Vector2(0f, 40f), Color.FromBytes(120, 240, 140));
-        var note = InterfaceKit.Label(p, "TextInfo", "Out of hoverboards? Watch a video and ride again!", new Vector2(320f, 50f), new Vector2(0f, -15f), 18);
+        var note = LanguageObjects.Keyed(InterfaceKit.Label(p, "TextInfo", "Out of hoverboards? Watch a video and ride again!", new Vector2(320f, 50f), new Vector2(0f, -15f), 18), "Out of hoverboards? Watch a video and ride again!");
         note.HorizontalOverflow = HorizontalWrapMode.Wrap;
-        InterfaceKit.Button(p, "ButtonWatch", "WATCH", new Vector2(140f, 54f), new Vector2(-78f, -90f), InterfaceKit.ButtonGreen, offers.ButtonFreeHoverboardWatchClick, 22);
-        InterfaceKit.Button(p, "ButtonClose", "CLOSE", new Vector2(140f, 54f), new Vector2(78f, -90f), InterfaceKit.ButtonGrey, offers.ButtonCloseClick, 22);
+        LanguageObjects.Keyed(InterfaceKit.Button(p, "ButtonWatch", "WATCH", new Vector2(140f, 54f), new Vector2(-78f, -90f), InterfaceKit.ButtonGreen, offers.ButtonFreeHoverboardWatchClick, 22), "WATCH");
+        LanguageObjects.Keyed(InterfaceKit.Button(p, "ButtonClose", "CLOSE", new Vector2(140f, 54f), new Vector2(78f, -90f), InterfaceKit.ButtonGrey, offers.ButtonCloseClick, 22), "CLOSE");
         return popup;
     }
 
@@ -158,7 +162,7 @@ public static class FreeGiftsBuilder
         InterfaceKit.Rect(popup.Transform, "Shade", Vector2.Zero, Vector2.Zero, InterfaceKit.Shade, stretch: true, raycast: true);
         var surprise = popup.AddComponent<SuprprisePopups>();
         var p = InterfaceKit.Rect(popup.Transform, "Panel", new Vector2(360f, 340f), Vector2.Zero, InterfaceKit.Panel, raycast: true).Transform;
-        InterfaceKit.Label(p, "TextTitle", "SURPRISE!", new Vector2(320f, 44f), new Vector2(0f, 130f), 32, colour: InterfaceKit.Accent);
+        LanguageObjects.Keyed(InterfaceKit.Label(p, "TextTitle", "SURPRISE!", new Vector2(320f, 44f), new Vector2(0f, 130f), 32, colour: InterfaceKit.Accent), "SURPRISE!");
         var glow = InterfaceKit.Rect(p, "Glow", new Vector2(150f, 150f), new Vector2(0f, 35f), InterfaceKit.Accent.WithAlpha(0.35f));
         glow.Transform.LocalEulerAngles = new Vector3(0f, 0f, 45f);
         surprise.glowImage = glow.SceneObject;
@@ -175,7 +179,7 @@ public static class FreeGiftsBuilder
         var text = InterfaceKit.Label(p, "TextReward", SuprprisePopups.ClosedText, new Vector2(320f, 44f), new Vector2(0f, -55f), 28);
         InterfaceEffects.Pulse(text);
         surprise.rewardText = text;
-        surprise.cliamBtn = InterfaceKit.Button(p, "ButtonClaim", "CLAIM", new Vector2(200f, 56f), new Vector2(0f, -125f), InterfaceKit.ButtonGreen, surprise.ClaimClick, 24).SceneObject;
+        surprise.cliamBtn = LanguageObjects.Listed(InterfaceKit.Button(p, "ButtonClaim", "CLAIM", new Vector2(200f, 56f), new Vector2(0f, -125f), InterfaceKit.ButtonGreen, surprise.ClaimClick, 24), AllLanguages.missionClaim).SceneObject;
         return popup;
     }
 }

@@ -1,3 +1,4 @@
+using Game.MultiLanguage;
 using System.Numerics;
 using Engine;
 using Engine.Audio;
@@ -228,7 +229,7 @@ public static class HeroPageBuilder
         page.textShop = InterfaceKit.LabelOf(InterfaceKit.Button(t, "ButtonShop", "SHOP", size, new Vector2(-40f, y), InterfaceKit.ButtonGrey, page.ButtonShopClick, 13));
         KeyedButton(t, "ButtonFreeStuff", "FREE STUFF", size, new Vector2(38f, y), page.ButtonFreeStuffClick);
         KeyedButton(t, "ButtonMoreGames", "MORE GAMES", size, new Vector2(116f, y), page.ButtonMoreGamesClick);
-        var play = InterfaceKit.Button(t, "ButtonPlay", "PLAY", new Vector2(74f, 52f), new Vector2(196f, y), InterfaceKit.ButtonGreen, page.ButtonPlayClick, 18);
+        var play = LanguageObjects.Listed(InterfaceKit.Button(t, "ButtonPlay", "PLAY", new Vector2(74f, 52f), new Vector2(196f, y), InterfaceKit.ButtonGreen, page.ButtonPlayClick, 18), AllLanguages.menuPlay);
         page.textPlay = InterfaceKit.LabelOf(play);
     }
 

@@ -40,6 +40,29 @@ public static class LanguageObjects
         return label;
     }
 
+    /// <summary>Binds a button's label to <paramref name="key"/>.</summary>
+    public static Button Keyed(Button button, string key)
+    {
+        var label = InterfaceKit.LabelOf(button);
+        if (label != null) Keyed(label, key);
+        return button;
+    }
+
+    /// <summary>Binds an interface label to a per-language list: it shows the list's entry for the language chosen.</summary>
+    public static Text Listed(Text label, IReadOnlyList<string> texts)
+    {
+        label.SceneObject.AddComponent(new ListTextObserver { texts = texts, textHolder = label });
+        return label;
+    }
+
+    /// <summary>Binds a button's label to a per-language list.</summary>
+    public static Button Listed(Button button, IReadOnlyList<string> texts)
+    {
+        var label = InterfaceKit.LabelOf(button);
+        if (label != null) Listed(label, texts);
+        return button;
+    }
+
     /// <summary>A text drawn in the world, in its object's x-y plane, bound to <paramref name="key"/>.</summary>
     public static TextMesh Sign(Transform parent, string name, string key, Vector3 localPosition, int fontSize, float characterSize, Color colour)
     {

@@ -42,20 +42,20 @@ internal static class LoginSceneBuilder
         var t = canvas.Transform;
         var calls = canvas.SceneObject.AddComponent<LoginSceneCalls>();
 
-        InterfaceKit.Label(t, "TextSignIn", "SIGN IN", new Vector2(320f, 44f), new Vector2(0f, 40f), 30);
-        InterfaceKit.Button(t, "ButtonGuest", "PLAY AS GUEST", new Vector2(300f, 64f), new Vector2(0f, -30f), InterfaceKit.ButtonGreen, calls.Guest, 26);
+        LanguageObjects.Keyed(InterfaceKit.Label(t, "TextSignIn", "SIGN IN", new Vector2(320f, 44f), new Vector2(0f, 40f), 30), "SIGN IN");
+        LanguageObjects.Keyed(InterfaceKit.Button(t, "ButtonGuest", "PLAY AS GUEST", new Vector2(300f, 64f), new Vector2(0f, -30f), InterfaceKit.ButtonGreen, calls.Guest, 26), "PLAY AS GUEST");
         InterfaceKit.Button(t, "ButtonFacebook", "FACEBOOK", new Vector2(145f, 50f), new Vector2(-78f, -105f), InterfaceKit.ButtonBlue, calls.Facebook, 18);
         InterfaceKit.Button(t, "ButtonTwitter", "TWITTER", new Vector2(145f, 50f), new Vector2(78f, -105f), InterfaceKit.ButtonBlue, calls.Twitter, 18);
 
         calls.privacyPolicyCheckbox = Agreement(t, "PrivacyPolicy", "PRIVACY POLICY", -180f, calls.PrivacyPolicy);
         calls.userAgreementCheckbox = Agreement(t, "UserAgreement", "USER AGREEMENT", -232f, calls.UserAgreements);
 
-        var language = InterfaceKit.Button(t, "ButtonLanguage", "LANGUAGE", new Vector2(130f, 44f), Vector2.Zero, InterfaceKit.ButtonGrey, calls.OnLanguageSelectionClick, 16);
+        var language = LanguageObjects.Listed(InterfaceKit.Button(t, "ButtonLanguage", "LANGUAGE", new Vector2(130f, 44f), Vector2.Zero, InterfaceKit.ButtonGrey, calls.OnLanguageSelectionClick, 16), AllLanguages.menuLanguage);
         InterfaceKit.Anchor(language, new Vector2(1f, 1f), new Vector2(-14f, -14f));
 
         var loading = InterfaceKit.Layer(t, "Loading", shown: false);
         InterfaceKit.Rect(loading.Transform, "Shade", Vector2.Zero, Vector2.Zero, InterfaceKit.Shade, stretch: true, raycast: true);
-        InterfaceKit.Label(loading.Transform, "TextLoading", "Loading...", new Vector2(300f, 50f), Vector2.Zero, 30, colour: InterfaceKit.Accent);
+        LanguageObjects.Keyed(InterfaceKit.Label(loading.Transform, "TextLoading", "Loading...", new Vector2(300f, 50f), Vector2.Zero, 30, colour: InterfaceKit.Accent), "Loading...");
         calls.Loading = loading;
         calls.LanguageSelection = LanguagePanel(t, calls);
     }
@@ -68,8 +68,8 @@ internal static class LoginSceneBuilder
         var check = InterfaceKit.Rect(box.Transform, "Checkmark", CheckSize - new Vector2(12f, 12f), Vector2.Zero, InterfaceKit.ButtonGreen);
         var toggle = box.SceneObject.AddComponent<Toggle>();
         toggle.Checkmark = check;
-        InterfaceKit.Label(row.Transform, "TextAgree", "I agree to the", new Vector2(130f, 40f), new Vector2(-85f, 0f), 17, TextAnchor.MiddleLeft);
-        InterfaceKit.Button(row.Transform, "Button" + name, page, new Vector2(190f, 40f), new Vector2(100f, 0f), InterfaceKit.ButtonGrey, open, 16);
+        LanguageObjects.Keyed(InterfaceKit.Label(row.Transform, "TextAgree", "I agree to the", new Vector2(130f, 40f), new Vector2(-85f, 0f), 17, TextAnchor.MiddleLeft), "I agree to the");
+        LanguageObjects.Keyed(InterfaceKit.Button(row.Transform, "Button" + name, page, new Vector2(190f, 40f), new Vector2(100f, 0f), InterfaceKit.ButtonGrey, open, 16), page);
         return toggle;
     }
 
@@ -79,7 +79,7 @@ internal static class LoginSceneBuilder
         var panel = InterfaceKit.Layer(parent, "LanguageSelection");
         InterfaceKit.Rect(panel.Transform, "Shade", Vector2.Zero, Vector2.Zero, InterfaceKit.Shade, stretch: true, raycast: true);
         var box = InterfaceKit.Rect(panel.Transform, "Panel", new Vector2(400f, 680f), Vector2.Zero, InterfaceKit.Panel, raycast: true).Transform;
-        InterfaceKit.Label(box, "TextTitle", "LANGUAGE", new Vector2(320f, 50f), new Vector2(0f, 300f), 32, colour: InterfaceKit.Accent);
+        LanguageObjects.Listed(InterfaceKit.Label(box, "TextTitle", "LANGUAGE", new Vector2(320f, 50f), new Vector2(0f, 300f), 32, colour: InterfaceKit.Accent), AllLanguages.menuLanguage);
         for (int i = 0; i < AllLanguages.ListLanguageCount; i++)
         {
             int index = i;

@@ -26,9 +26,9 @@ public static class MainMenuInterface
 
         Counters(t, page);
 
-        var signIn = InterfaceKit.Button(t, "ButtonSignIn", "Log In", SmallButton, new Vector2(LeftX + 15f, 310f), InterfaceKit.ButtonBlue, page.FacebookBtnClick, 16);
+        var signIn = LanguageObjects.Keyed(InterfaceKit.Button(t, "ButtonSignIn", "Log In", SmallButton, new Vector2(LeftX + 15f, 310f), InterfaceKit.ButtonBlue, page.FacebookBtnClick, 16), "Log In");
         page.fbStatusText = InterfaceKit.LabelOf(signIn);
-        InterfaceKit.Button(t, "ButtonSetting", UiTexts.Of(AllLanguages.menuSetting, 0), SmallButton, new Vector2(RightX - 15f, 310f), InterfaceKit.ButtonGrey, page.ButtonSettingClick, 14);
+        LanguageObjects.Listed(InterfaceKit.Button(t, "ButtonSetting", UiTexts.Of(AllLanguages.menuSetting, 0), SmallButton, new Vector2(RightX - 15f, 310f), InterfaceKit.ButtonGrey, page.ButtonSettingClick, 14), AllLanguages.menuSetting);
 
         page.textButMission = Side(t, "ButtonMissions", "MISSIONS", LeftX, 200f, page.ButtonMissionsClick);
         page.textButChallenge = Side(t, "ButtonChallenge", "CHALLENGE", LeftX, 140f, page.ButtonChallengeClick);
@@ -36,13 +36,13 @@ public static class MainMenuInterface
         page.textButOnline = Side(t, "ButtonOnline", "ONLINE", LeftX, 20f, page.ButtonOnlineClick);
         page.textButHero = Side(t, "ButtonHero", "HERO", RightX, 200f, page.ButtonHeroClick);
         page.textButShop = Side(t, "ButtonShop", "SHOP", RightX, 140f, page.ButtonShopClick);
-        var freeCoins = InterfaceKit.Button(t, "ButtonFreeCoins", "FREE COINS", SideButton, new Vector2(RightX, 80f), InterfaceKit.ButtonGreen, page.ButtonFreeCoinsClick, 18);
-        var freeKey = InterfaceKit.Button(t, "ButtonFreeKey", "FREE KEY", SideButton, new Vector2(RightX, 20f), InterfaceKit.ButtonGreen, page.ButtonFreeKeyVideoClick, 18);
-        var freeStuff = InterfaceKit.Button(t, "ButtonFreeStuff", "FREE STUFF", SideButton, new Vector2(RightX, -40f), InterfaceKit.ButtonGreen, page.ButtonFreeStuffClick, 18);
+        var freeCoins = LanguageObjects.Keyed(InterfaceKit.Button(t, "ButtonFreeCoins", "FREE COINS", SideButton, new Vector2(RightX, 80f), InterfaceKit.ButtonGreen, page.ButtonFreeCoinsClick, 18), "FREE COINS");
+        var freeKey = LanguageObjects.Keyed(InterfaceKit.Button(t, "ButtonFreeKey", "FREE KEY", SideButton, new Vector2(RightX, 20f), InterfaceKit.ButtonGreen, page.ButtonFreeKeyVideoClick, 18), "FREE KEY");
+        var freeStuff = LanguageObjects.Keyed(InterfaceKit.Button(t, "ButtonFreeStuff", "FREE STUFF", SideButton, new Vector2(RightX, -40f), InterfaceKit.ButtonGreen, page.ButtonFreeStuffClick, 18), "FREE STUFF");
         InterfaceEffects.Wiggle(freeStuff.SceneObject);
         page.buttonsToDismissOnFirstSession = [freeCoins.SceneObject, freeKey.SceneObject, freeStuff.SceneObject];
 
-        var boost = InterfaceKit.Button(t, "ButtonBoost", "BOOST (VIDEO)", new Vector2(200f, 40f), new Vector2(0f, -150f), InterfaceKit.ButtonGreen, page.ButtonBoostGetClick, 18);
+        var boost = LanguageObjects.Keyed(InterfaceKit.Button(t, "ButtonBoost", "BOOST (VIDEO)", new Vector2(200f, 40f), new Vector2(0f, -150f), InterfaceKit.ButtonGreen, page.ButtonBoostGetClick, 18), "BOOST (VIDEO)");
         InterfaceEffects.Wiggle(boost.SceneObject);
         var tap = InterfaceKit.Button(t, "ButtonTapToPlay", "Tap to play", new Vector2(300f, 76f), new Vector2(0f, -215f), InterfaceKit.Accent,
             () => page.ClickPlayGame(true), 34);
@@ -52,19 +52,19 @@ public static class MainMenuInterface
         if (page.textTapToPlay != null) page.textTapToPlay.Color = Color.FromBytes(40, 30, 10);
 
         page.textNoteGetFree = InterfaceKit.Label(t, "TextNoteGetFree", UiTexts.Of(AllLanguages.menuGetFree, 0), new Vector2(400f, 26f), new Vector2(0f, -275f), 16);
-        var boards = InterfaceKit.Button(t, "ButtonSkisMenu", "BOARD", SmallButton, new Vector2(-60f, -312f), InterfaceKit.ButtonBlue, page.ButtonSkisMenuClick, 16);
-        var keys = InterfaceKit.Button(t, "ButtonKeyMenu", "KEYS", SmallButton, new Vector2(60f, -312f), InterfaceKit.ButtonBlue, page.ButtonKeyMenuClick, 16);
+        var boards = LanguageObjects.Keyed(InterfaceKit.Button(t, "ButtonSkisMenu", "BOARD", SmallButton, new Vector2(-60f, -312f), InterfaceKit.ButtonBlue, page.ButtonSkisMenuClick, 16), "BOARD");
+        var keys = LanguageObjects.Keyed(InterfaceKit.Button(t, "ButtonKeyMenu", "KEYS", SmallButton, new Vector2(60f, -312f), InterfaceKit.ButtonBlue, page.ButtonKeyMenuClick, 16), "KEYS");
         page.textTotalSkis = Badge(boards.Transform, "TextTotalSkis");
         page.textTotalKeys = Badge(keys.Transform, "TextTotalKeys");
         // The key badge follows every save of the key total, so a key paid in the menu shows at once.
         page.textTotalKeys.SceneObject.AddComponent<UpdateData>().mDataType = UpdateData.DataType.Keys;
 
-        InterfaceKit.Button(t, "ButtonLeaderboards", "RANKS", SmallButton, new Vector2(-125f, -362f), InterfaceKit.ButtonGrey, page.ButtonLeaderboardsClick, 16);
-        InterfaceKit.Button(t, "ButtonAchievements", "AWARDS", SmallButton, new Vector2(0f, -362f), InterfaceKit.ButtonGrey, page.ButtonAchievementClick, 16);
-        InterfaceKit.Button(t, "ButtonMoreGames", "MORE", SmallButton, new Vector2(125f, -362f), InterfaceKit.ButtonGrey, page.MoreGamesClick, 16);
+        LanguageObjects.Keyed(InterfaceKit.Button(t, "ButtonLeaderboards", "RANKS", SmallButton, new Vector2(-125f, -362f), InterfaceKit.ButtonGrey, page.ButtonLeaderboardsClick, 16), "RANKS");
+        LanguageObjects.Keyed(InterfaceKit.Button(t, "ButtonAchievements", "AWARDS", SmallButton, new Vector2(0f, -362f), InterfaceKit.ButtonGrey, page.ButtonAchievementClick, 16), "AWARDS");
+        LanguageObjects.Keyed(InterfaceKit.Button(t, "ButtonMoreGames", "MORE", SmallButton, new Vector2(125f, -362f), InterfaceKit.ButtonGrey, page.MoreGamesClick, 16), "MORE");
 
         // Shown by the menu's own enabling once the wheel is unlocked.
-        var spin = InterfaceKit.Button(t, "ButtonSpin", "SPIN", SideButton, new Vector2(LeftX, -40f), InterfaceKit.Accent, page.ButtonSpinClick, 18);
+        var spin = LanguageObjects.Keyed(InterfaceKit.Button(t, "ButtonSpin", "SPIN", SideButton, new Vector2(LeftX, -40f), InterfaceKit.Accent, page.ButtonSpinClick, 18), "SPIN");
         menu.AddComponent(new MenuPage { mSpinBtn = spin.SceneObject });
 
         FreeCoinsPopup(canvas, page);
@@ -96,8 +96,8 @@ public static class MainMenuInterface
         intro.introButtons = cards;
         var panel = InterfaceKit.Rect(t, "Panel", new Vector2(400f, 150f), new Vector2(0f, 40f), InterfaceKit.Panel);
         intro.descriptionText = InterfaceKit.Label(panel.Transform, "TextDescription", "", new Vector2(380f, 100f), new Vector2(0f, 15f), 18);
-        InterfaceKit.Button(panel.Transform, "ButtonTapToContinue", "Tap to continue", new Vector2(220f, 40f), new Vector2(0f, -50f),
-            InterfaceKit.ButtonGreen, intro.TapToContinueClick, 18);
+        LanguageObjects.Listed(InterfaceKit.Button(panel.Transform, "ButtonTapToContinue", "Tap to continue", new Vector2(220f, 40f), new Vector2(0f, -50f),
+            InterfaceKit.ButtonGreen, intro.TapToContinueClick, 18), AllLanguages.otherTapContinue);
         page.introPage = tour;
     }
 
@@ -106,11 +106,9 @@ public static class MainMenuInterface
         var offer = InterfaceKit.Layer(canvas, "FreePromoCodePage", shown: false);
         InterfaceKit.Rect(offer.Transform, "Shade", Vector2.Zero, Vector2.Zero, InterfaceKit.Shade, stretch: true, raycast: true);
         var panel = InterfaceKit.Rect(offer.Transform, "Panel", new Vector2(340f, 220f), Vector2.Zero, InterfaceKit.Panel);
-        LanguageObjects.Keyed(InterfaceKit.Label(panel.Transform, "Title", "FREE PROMO CODE", new Vector2(320f, 40f), new Vector2(0f, 60f), 26,
-            colour: InterfaceKit.Accent), "FREE PROMO CODE");
-        var claim = InterfaceKit.Button(panel.Transform, "ButtonClaim", "CLAIM", new Vector2(160f, 50f), new Vector2(0f, -50f), InterfaceKit.ButtonGreen,
-            page.ButtonFreePromoCodeClaimBtn);
-        LanguageObjects.Keyed(InterfaceKit.LabelOf(claim)!, "CLAIM");
+        LanguageObjects.Keyed(InterfaceKit.Label(panel.Transform, "Title", "FREE PROMO CODE", new Vector2(320f, 40f), new Vector2(0f, 60f), 26, colour: InterfaceKit.Accent), "FREE PROMO CODE");
+        LanguageObjects.Listed(InterfaceKit.Button(panel.Transform, "ButtonClaim", "CLAIM", new Vector2(160f, 50f), new Vector2(0f, -50f), InterfaceKit.ButtonGreen,
+            page.ButtonFreePromoCodeClaimBtn), AllLanguages.missionClaim);
         page.freePromoCodePage = offer;
     }
 
@@ -148,10 +146,10 @@ public static class MainMenuInterface
         InterfaceKit.Rect(popup.Transform, "Shade", Vector2.Zero, Vector2.Zero, InterfaceKit.Shade, stretch: true, raycast: true);
         var panel = InterfaceKit.Rect(popup.Transform, "Panel", new Vector2(340f, 240f), Vector2.Zero, InterfaceKit.Panel);
         var p = panel.Transform;
-        InterfaceKit.Label(p, "Title", "FREE COINS", new Vector2(300f, 40f), new Vector2(0f, 80f), 28, colour: InterfaceKit.Accent);
+        LanguageObjects.Keyed(InterfaceKit.Label(p, "Title", "FREE COINS", new Vector2(300f, 40f), new Vector2(0f, 80f), 28, colour: InterfaceKit.Accent), "FREE COINS");
         page.mFreeCoinsPopupRewardText = InterfaceKit.Label(p, "TextReward", "", new Vector2(300f, 50f), new Vector2(0f, 20f), 40);
-        InterfaceKit.Button(p, "ButtonWatch", "WATCH", new Vector2(130f, 50f), new Vector2(-75f, -70f), InterfaceKit.ButtonGreen, page.FreeCoinsPopupWatchClick);
-        InterfaceKit.Button(p, "ButtonClose", "CLOSE", new Vector2(130f, 50f), new Vector2(75f, -70f), InterfaceKit.ButtonGrey, page.FreeCoinsPopupCloseClick);
+        LanguageObjects.Keyed(InterfaceKit.Button(p, "ButtonWatch", "WATCH", new Vector2(130f, 50f), new Vector2(-75f, -70f), InterfaceKit.ButtonGreen, page.FreeCoinsPopupWatchClick), "WATCH");
+        LanguageObjects.Keyed(InterfaceKit.Button(p, "ButtonClose", "CLOSE", new Vector2(130f, 50f), new Vector2(75f, -70f), InterfaceKit.ButtonGrey, page.FreeCoinsPopupCloseClick), "CLOSE");
         page.mFreeCoinsPopup = popup;
     }
 }

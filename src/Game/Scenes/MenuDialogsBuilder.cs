@@ -20,7 +20,8 @@ internal static class MenuDialogsBuilder
     public static void Build(Transform canvas, PageMainGame page)
     {
         page.findOpponentsBox = Info(canvas, "FindOpponentsBox", UiTexts.Of(AllLanguages.menuFindOpponents, 0),
-            "Races against other players online are not open yet. Beat your own best run meanwhile!", out var title);
+            "Races against other players online are not open yet. Beat your own best run meanwhile!", out var title,
+            titles: AllLanguages.menuFindOpponents);
         page.textFindOpponents = title;
         page.shareFBBox = Info(canvas, "ShareFBBox", "SHARE", "Sharing with your friends is not available on this device.", out _);
         page.inviteFBBox = Info(canvas, "InviteFBBox", "INVITE FRIENDS", "Inviting your friends is not available on this device.", out _);
@@ -39,8 +40,8 @@ internal static class MenuDialogsBuilder
     {
         var menu = page.containUIMenu!.Transform;
         var size = MainMenuInterface.SmallButton;
-        InterfaceKit.Button(menu, "ButtonShare", "SHARE", size, new Vector2(MainMenuInterface.LeftX + 15f, ExtraRowY), InterfaceKit.ButtonBlue,
-            page.ButtonShareFacebook, 16);
+        LanguageObjects.Keyed(InterfaceKit.Button(menu, "ButtonShare", "SHARE", size, new Vector2(MainMenuInterface.LeftX + 15f, ExtraRowY), InterfaceKit.ButtonBlue,
+            page.ButtonShareFacebook, 16), "SHARE");
         InterfaceKit.Button(menu, "ButtonPipkinfolk", "PIPKINFOLK", size, new Vector2(MainMenuInterface.RightX - 15f, ExtraRowY), InterfaceKit.Accent,
             page.ButtonPipkinfolkClick, 14);
     }
@@ -70,15 +71,16 @@ internal static class MenuDialogsBuilder
         InterfaceKit.Rect(partner.Transform, "Shade", Vector2.Zero, Vector2.Zero, InterfaceKit.Shade, stretch: true, raycast: true);
         var p = InterfaceKit.Rect(partner.Transform, "Panel", new Vector2(420f, 420f), Vector2.Zero, InterfaceKit.Panel, raycast: true).Transform;
         InterfaceKit.Label(p, "TextTitle", "PIPKINFOLK", new Vector2(380f, 50f), new Vector2(0f, 160f), 36, colour: InterfaceKit.Accent);
-        Body(p, "TextInfo", "Our partner Pipkinfolk gives coupons to runners.\n\nCollect hearts, crowns, campanians, magic sticks "
+        Body(p, "TextInfo", "Our partner Pipkinfolk gives coupons to runners. Collect hearts, crowns, campanians, magic sticks "
             + "and carrots on your runs: reach a target and win a scratch card with a Pipkinfolk coupon.", new Vector2(380f, 220f), new Vector2(0f, 25f));
-        InterfaceKit.Button(p, "ButtonGotIt", "GOT IT", new Vector2(200f, 60f), new Vector2(0f, -160f), InterfaceKit.ButtonGreen, page.Pipkinfolk_GotIt_Click, 26);
+        LanguageObjects.Keyed(InterfaceKit.Button(p, "ButtonGotIt", "GOT IT", new Vector2(200f, 60f), new Vector2(0f, -160f), InterfaceKit.ButtonGreen, page.Pipkinfolk_GotIt_Click, 26), "GOT IT");
         DialogsBuilder.Back(partner, page.Pipkinfolk_GotIt_Click);
         page.containPipkinfolk = partner;
     }
 
     // A dialog with its title, a line that says what it is, and a close button.
-    private static SceneObject Info(Transform canvas, string name, string title, string body, out Text titleText, float bodyY = 20f)
+    private static SceneObject Info(Transform canvas, string name, string title, string body, out Text titleText, float bodyY = 20f,
+        IReadOnlyList<string>? titles = null)
     {
         var box = DialogsBuilder.Dialog(canvas, name, InfoPanel, out var panel);
         InterfaceKit.Rect(box.Transform, "Shade", Vector2.Zero, Vector2.Zero, InterfaceKit.Shade, stretch: true, raycast: true)
@@ -87,14 +89,16 @@ internal static class MenuDialogsBuilder
         DialogsBuilder.Back(box, info.ButtonCloseClick);
         var p = panel.Transform;
         titleText = InterfaceKit.Label(p, "TextTitle", title, new Vector2(340f, 50f), new Vector2(0f, 115f), 30, colour: InterfaceKit.Accent);
+        if (titles != null) LanguageObjects.Listed(titleText, titles);
+        else LanguageObjects.Keyed(titleText, title);
         Body(p, "TextInfo", body, new Vector2(330f, 110f), new Vector2(0f, bodyY));
-        InterfaceKit.Button(p, "ButtonClose", "CLOSE", new Vector2(200f, 60f), new Vector2(0f, -105f), InterfaceKit.ButtonGrey, info.ButtonCloseClick, 24);
+        LanguageObjects.Keyed(InterfaceKit.Button(p, "ButtonClose", "CLOSE", new Vector2(200f, 60f), new Vector2(0f, -105f), InterfaceKit.ButtonGrey, info.ButtonCloseClick, 24), "CLOSE");
         return box;
     }
 
     private static void Body(Transform parent, string name, string value, Vector2 size, Vector2 position)
     {
-        var text = InterfaceKit.Label(parent, name, value, size, position, 20);
+        var text = LanguageObjects.Keyed(InterfaceKit.Label(parent, name, value, size, position, 20), value);
         text.HorizontalOverflow = HorizontalWrapMode.Wrap;
     }
 }

@@ -1,3 +1,4 @@
+using Game.MultiLanguage;
 using System.Numerics;
 using Engine;
 using Engine.UI;
@@ -29,7 +30,7 @@ public static class MenuPromotionsBuilder
         SideIconFrame(menu, handler);
         Slider(canvas, handler);
         var exit = ExitPage(canvas);
-        InterfaceKit.Button(menu, "ButtonExit", "EXIT", MainMenuInterface.SmallButton, ExitButtonPlace, InterfaceKit.ButtonGrey, exit.Open, 16);
+        LanguageObjects.Keyed(InterfaceKit.Button(menu, "ButtonExit", "EXIT", MainMenuInterface.SmallButton, ExitButtonPlace, InterfaceKit.ButtonGrey, exit.Open, 16), "EXIT");
         return exit;
     }
 
@@ -40,7 +41,7 @@ public static class MenuPromotionsBuilder
         var icon = InterfaceKit.Rect(frame.Transform, "SliderMenuAdIcon", SideIcon, Vector2.Zero, Color.FromBytes(255, 255, 255), raycast: true);
         icon.PreserveAspect = true;
         icon.SceneObject.AddComponent<Button>().OnClick.Add(handler.OnIconClick);
-        InterfaceKit.Label(frame.Transform, "TextPlay", "PLAY", new Vector2(80f, 20f), new Vector2(0f, -56f), 14, colour: InterfaceKit.Accent);
+        LanguageObjects.Listed(InterfaceKit.Label(frame.Transform, "TextPlay", "PLAY", new Vector2(80f, 20f), new Vector2(0f, -56f), 14, colour: InterfaceKit.Accent), AllLanguages.menuPlay);
         icon.SceneObject.SetActive(false);
         frame.SceneObject.SetActive(false);
         handler.SliderMenuAdIcon = icon.SceneObject;
@@ -51,7 +52,7 @@ public static class MenuPromotionsBuilder
         var panel = InterfaceKit.Layer(canvas, "SliderMenuAd", shown: false);
         var t = panel.Transform;
         InterfaceKit.Rect(t, "Shade", Vector2.Zero, Vector2.Zero, new Color(0f, 0f, 0f, 0.8f), stretch: true, raycast: true);
-        InterfaceKit.Label(t, "Title", "MORE GAMES", new Vector2(400f, 50f), new Vector2(0f, 300f), 34, colour: InterfaceKit.Accent);
+        LanguageObjects.Keyed(InterfaceKit.Label(t, "Title", "MORE GAMES", new Vector2(400f, 50f), new Vector2(0f, 300f), 34, colour: InterfaceKit.Accent), "MORE GAMES");
 
         var window = InterfaceKit.Group(t, "ScrollView", Window, new Vector2(0f, 20f));
         window.AddComponent<Image>().Color = InterfaceKit.Panel;
@@ -96,7 +97,7 @@ public static class MenuPromotionsBuilder
         page.SizeDelta = Window;
         var banner = InterfaceKit.Rect(page.Transform, "Banner", Banner, new Vector2(0f, 40f), Color.FromBytes(255, 255, 255));
         banner.PreserveAspect = true;
-        var button = InterfaceKit.Button(page.Transform, "ButtonDownload", "DOWNLOAD", new Vector2(200f, 54f), new Vector2(0f, -160f), InterfaceKit.ButtonGreen, null, 22);
+        var button = LanguageObjects.Keyed(InterfaceKit.Button(page.Transform, "ButtonDownload", "DOWNLOAD", new Vector2(200f, 54f), new Vector2(0f, -160f), InterfaceKit.ButtonGreen, null, 22), "DOWNLOAD");
         var item = page.SceneObject.AddComponent<SliderView_Item_kestrune>();
         item.image = banner;
         item.button = button;
@@ -112,8 +113,8 @@ public static class MenuPromotionsBuilder
         var t = layer.Transform;
         InterfaceKit.Rect(t, "Shade", Vector2.Zero, Vector2.Zero, InterfaceKit.Shade, stretch: true, raycast: true);
         var box = InterfaceKit.Rect(t, "Panel", new Vector2(420f, 500f), Vector2.Zero, InterfaceKit.Panel).Transform;
-        InterfaceKit.Label(box, "Title", "LEAVING ALREADY?", new Vector2(380f, 50f), new Vector2(0f, 205f), 30, colour: InterfaceKit.Accent);
-        InterfaceKit.Label(box, "TextTry", "Try another of our games", new Vector2(380f, 30f), new Vector2(0f, 160f), 18);
+        LanguageObjects.Keyed(InterfaceKit.Label(box, "Title", "LEAVING ALREADY?", new Vector2(380f, 50f), new Vector2(0f, 205f), 30, colour: InterfaceKit.Accent), "LEAVING ALREADY?");
+        LanguageObjects.Keyed(InterfaceKit.Label(box, "TextTry", "Try another of our games", new Vector2(380f, 30f), new Vector2(0f, 160f), 18), "Try another of our games");
         var picture = InterfaceKit.Rect(box, "ExitTexture", new Vector2(360f, 240f), new Vector2(0f, 20f), Color.FromBytes(60, 80, 130), raycast: true);
         picture.PreserveAspect = true;
         var page = layer.AddComponent<ExitGamePage>();
@@ -121,8 +122,8 @@ public static class MenuPromotionsBuilder
         ExitGamePage.Instance = page;
         picture.SceneObject.AddComponent<Button>().OnClick.Add(page.openExitgameURL);
         page.exitTexture = picture;
-        InterfaceKit.Button(box, "ButtonCancel", "CANCEL", new Vector2(170f, 60f), new Vector2(-95f, -180f), InterfaceKit.ButtonGreen, page.cancleQuit, 22);
-        InterfaceKit.Button(box, "ButtonQuit", "QUIT", new Vector2(170f, 60f), new Vector2(95f, -180f), InterfaceKit.ButtonGrey, page.onExitPage, 22);
+        LanguageObjects.Listed(InterfaceKit.Button(box, "ButtonCancel", "CANCEL", new Vector2(170f, 60f), new Vector2(-95f, -180f), InterfaceKit.ButtonGreen, page.cancleQuit, 22), AllLanguages.menuCancel);
+        LanguageObjects.Keyed(InterfaceKit.Button(box, "ButtonQuit", "QUIT", new Vector2(170f, 60f), new Vector2(95f, -180f), InterfaceKit.ButtonGrey, page.onExitPage, 22), "QUIT");
         // While open, the back key cancels it, as its cancel button does.
         DialogsBuilder.Back(layer, page.cancleQuit);
         return page;

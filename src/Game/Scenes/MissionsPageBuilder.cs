@@ -54,8 +54,8 @@ internal static class MissionsPageBuilder
         Bar(p, controller);
         BonusPopUp(p, controller);
 
-        var button = InterfaceKit.Button(page.containUIMenu!.Transform, "ButtonGoals", UiTexts.Of(AllLanguages.menuGoals, 0), MainMenuInterface.SideButton,
-            new Vector2(MainMenuInterface.LeftX, MenuButtonY), InterfaceKit.ButtonBlue, page.ButtonMissionClick, 18);
+        var button = LanguageObjects.Listed(InterfaceKit.Button(page.containUIMenu!.Transform, "ButtonGoals", UiTexts.Of(AllLanguages.menuGoals, 0), MainMenuInterface.SideButton,
+            new Vector2(MainMenuInterface.LeftX, MenuButtonY), InterfaceKit.ButtonBlue, page.ButtonMissionClick, 18), AllLanguages.menuGoals);
         page.textButGoals = InterfaceKit.LabelOf(button);
     }
 
@@ -82,21 +82,21 @@ internal static class MissionsPageBuilder
         mission.mTextLockedReward = InterfaceKit.Label(locked.Transform, "TextLockedReward", "0", new Vector2(70f, 40f), new Vector2(14f, 0f), 22);
         mission.mLocked = locked.SceneObject;
 
-        var claim = InterfaceKit.Button(t, "Claim", UiTexts.Of(AllLanguages.missionClaim, 0), FaceSize, at, InterfaceKit.ButtonGreen, mission.ButtonClaimClick, 18);
+        var claim = LanguageObjects.Listed(InterfaceKit.Button(t, "Claim", UiTexts.Of(AllLanguages.missionClaim, 0), FaceSize, at, InterfaceKit.ButtonGreen, mission.ButtonClaimClick, 18), AllLanguages.missionClaim);
         Word(claim);
         mission.mTextClaimReward = InterfaceKit.Label(claim.Transform, "TextClaimReward", "0", new Vector2(FaceSize.X, 30f), new Vector2(0f, -15f), 22,
             colour: InterfaceKit.Accent);
         mission.mClaim = claim.SceneObject;
 
-        var skip = InterfaceKit.Button(t, "Skip", UiTexts.Of(AllLanguages.missionSkip, 0), FaceSize, at, InterfaceKit.ButtonBlue, mission.ButtonSkipClick, 18);
+        var skip = LanguageObjects.Listed(InterfaceKit.Button(t, "Skip", UiTexts.Of(AllLanguages.missionSkip, 0), FaceSize, at, InterfaceKit.ButtonBlue, mission.ButtonSkipClick, 18), AllLanguages.missionSkip);
         Word(skip);
         // The video's mark under the word: a small play triangle drawn as a label.
         InterfaceKit.Label(skip.Transform, "TextVideo", "\u25B6", new Vector2(FaceSize.X, 30f), new Vector2(0f, -15f), 20);
         mission.mSkip = skip.SceneObject;
 
         var done = InterfaceKit.Rect(t, "CompletedStamp", FaceSize, at, DoneColour);
-        var word = InterfaceKit.Label(done.Transform, "Text", UiTexts.Of(AllLanguages.missionDone, 0), FaceSize, Vector2.Zero, 22,
-            colour: Color.FromBytes(40, 30, 10));
+        var word = LanguageObjects.Listed(InterfaceKit.Label(done.Transform, "Text", UiTexts.Of(AllLanguages.missionDone, 0), FaceSize, Vector2.Zero, 22,
+            colour: Color.FromBytes(40, 30, 10)), AllLanguages.missionDone);
         InterfaceEffects.Fit(word);
         mission.mCompletedStamp = done.SceneObject;
 
@@ -136,8 +136,8 @@ internal static class MissionsPageBuilder
             new Vector2(0f, 55f), 20);
         InterfaceKit.Rect(panel, "IconCoin", new Vector2(40f, 40f), new Vector2(-70f, -5f), InterfaceKit.Accent);
         InterfaceKit.Label(panel, "TextAmount", Modules.IntText(MissionsControllerSG.BarBonusCoins), new Vector2(160f, 50f), new Vector2(30f, -5f), 40);
-        var claim = InterfaceKit.Button(panel, "ButtonClaim", UiTexts.Of(AllLanguages.missionClaim, 0), new Vector2(200f, 60f), new Vector2(0f, -100f),
-            InterfaceKit.ButtonGreen, controller.RewardPopUpClaimClick, 26);
+        var claim = LanguageObjects.Listed(InterfaceKit.Button(panel, "ButtonClaim", UiTexts.Of(AllLanguages.missionClaim, 0), new Vector2(200f, 60f), new Vector2(0f, -100f),
+            InterfaceKit.ButtonGreen, controller.RewardPopUpClaimClick, 26), AllLanguages.missionClaim);
         controller.mTextBonusClaim = InterfaceKit.LabelOf(claim);
         controller.mRewardPopUp = popup;
     }

@@ -1,3 +1,4 @@
+using Game.MultiLanguage;
 using System.Numerics;
 using Engine;
 using Engine.Animation;
@@ -93,8 +94,8 @@ public static class MysteryBoxPageBuilder
         page.textTitleItem = InterfaceKit.Label(t, "TextTitleItem", "", new Vector2(440f, 48f), new Vector2(0f, -150f), 30, colour: InterfaceKit.Accent);
         page.textTitleItem.SceneObject.AddComponent<PlayAudioOnEnable>();
         page.textNoteItem = InterfaceKit.Label(t, "TextNoteItem", "", new Vector2(440f, 60f), new Vector2(0f, -200f), 18);
-        page.buttonClaim = InterfaceKit.Button(t, "ButtonClaim", "CLAIM", new Vector2(180f, 60f), new Vector2(-100f, -290f), InterfaceKit.ButtonBlue, page.ButtonClaimClick, 24).SceneObject;
-        page.button2XClaim = InterfaceKit.Button(t, "Button2XClaim", "2X CLAIM", new Vector2(180f, 60f), new Vector2(100f, -290f), InterfaceKit.ButtonGreen, page.Button2XClaimClick, 24).SceneObject;
+        page.buttonClaim = LanguageObjects.Listed(InterfaceKit.Button(t, "ButtonClaim", "CLAIM", new Vector2(180f, 60f), new Vector2(-100f, -290f), InterfaceKit.ButtonBlue, page.ButtonClaimClick, 24), AllLanguages.missionClaim).SceneObject;
+        page.button2XClaim = LanguageObjects.Keyed(InterfaceKit.Button(t, "Button2XClaim", "2X CLAIM", new Vector2(180f, 60f), new Vector2(100f, -290f), InterfaceKit.ButtonGreen, page.Button2XClaimClick, 24), "2X CLAIM").SceneObject;
         InterfaceEffects.Pulse(page.button2XClaim.GetComponent<Button>()!);
         page.buttonClaim.SetActive(false);
         page.button2XClaim.SetActive(false);

@@ -1,3 +1,4 @@
+using Game.MultiLanguage;
 using System.Globalization;
 using System.Numerics;
 using Engine;
@@ -56,16 +57,16 @@ public static class ResultsPageBuilder
         var popUp = InterfaceKit.Layer(t, "SpinWheelUnlockedPopUp", shown: false);
         InterfaceKit.Rect(popUp.Transform, "Shade", Vector2.Zero, Vector2.Zero, InterfaceKit.Shade, stretch: true, raycast: true);
         var box = InterfaceKit.Rect(popUp.Transform, "Panel", new Vector2(420f, 260f), Vector2.Zero, InterfaceKit.Panel).Transform;
-        InterfaceKit.Label(box, "Title", "SPIN WHEEL UNLOCKED", new Vector2(400f, 50f), new Vector2(0f, 70f), 30, colour: InterfaceKit.Accent);
-        InterfaceKit.Button(box, "ButtonFreeSpin", "SPIN NOW", new Vector2(200f, 60f), new Vector2(0f, -60f), InterfaceKit.ButtonGreen, page.ButtonFreeSpinUnlockedPopUp);
+        LanguageObjects.Keyed(InterfaceKit.Label(box, "Title", "SPIN WHEEL UNLOCKED", new Vector2(400f, 50f), new Vector2(0f, 70f), 30, colour: InterfaceKit.Accent), "SPIN WHEEL UNLOCKED");
+        LanguageObjects.Keyed(InterfaceKit.Button(box, "ButtonFreeSpin", "SPIN NOW", new Vector2(200f, 60f), new Vector2(0f, -60f), InterfaceKit.ButtonGreen, page.ButtonFreeSpinUnlockedPopUp), "SPIN NOW");
         page.mSpinWheelUnlockedPopUp = popUp;
 
         var share = InterfaceKit.Layer(t, "SharePopUp", shown: false);
         InterfaceKit.Rect(share.Transform, "Shade", Vector2.Zero, Vector2.Zero, InterfaceKit.Shade, stretch: true, raycast: true);
         var panel = InterfaceKit.Rect(share.Transform, "Panel", new Vector2(460f, 300f), Vector2.Zero, InterfaceKit.Panel).Transform;
         var description = InterfaceKit.Label(panel, "ShareDescription", "", new Vector2(420f, 100f), new Vector2(0f, 60f), 22);
-        InterfaceKit.Button(panel, "ButtonShare", "SHARE", new Vector2(180f, 56f), new Vector2(-100f, -50f), InterfaceKit.ButtonBlue, page.ShareBtnClick);
-        InterfaceKit.Button(panel, "ButtonWatch250", "250 COINS", new Vector2(180f, 56f), new Vector2(100f, -50f), InterfaceKit.ButtonGreen, page.WatchVideoToGet250Coins);
+        LanguageObjects.Keyed(InterfaceKit.Button(panel, "ButtonShare", "SHARE", new Vector2(180f, 56f), new Vector2(-100f, -50f), InterfaceKit.ButtonBlue, page.ShareBtnClick), "SHARE");
+        LanguageObjects.Keyed(InterfaceKit.Button(panel, "ButtonWatch250", "250 COINS", new Vector2(180f, 56f), new Vector2(100f, -50f), InterfaceKit.ButtonGreen, page.WatchVideoToGet250Coins), "250 COINS");
         InterfaceKit.Button(panel, "ButtonClose", "X", new Vector2(44f, 44f), new Vector2(205f, 125f), InterfaceKit.ButtonGrey, page.ShareCloseClick);
         DialogsBuilder.Back(share, page.ShareCloseClick);
         StarRatePopUp(t, page);
@@ -81,8 +82,8 @@ public static class ResultsPageBuilder
         var root = InterfaceKit.Layer(t, "RatePopUp", shown: false);
         InterfaceKit.Rect(root.Transform, "Shade", Vector2.Zero, Vector2.Zero, InterfaceKit.Shade, stretch: true, raycast: true);
         var panel = InterfaceKit.Rect(root.Transform, "Panel", new Vector2(440f, 300f), Vector2.Zero, InterfaceKit.Panel).Transform;
-        InterfaceKit.Label(panel, "Title", "ENJOYING THE GAME?", new Vector2(400f, 44f), new Vector2(0f, 105f), 28, colour: InterfaceKit.Accent);
-        InterfaceKit.Label(panel, "TextNote", "Tap a star to rate it", new Vector2(400f, 30f), new Vector2(0f, 65f), 18);
+        LanguageObjects.Keyed(InterfaceKit.Label(panel, "Title", "ENJOYING THE GAME?", new Vector2(400f, 44f), new Vector2(0f, 105f), 28, colour: InterfaceKit.Accent), "ENJOYING THE GAME?");
+        LanguageObjects.Keyed(InterfaceKit.Label(panel, "TextNote", "Tap a star to rate it", new Vector2(400f, 30f), new Vector2(0f, 65f), 18), "Tap a star to rate it");
         var popUp = root.AddComponent<RatePopUp_Kestrune>();
         for (int i = 0; i < 5; i++)
         {
@@ -94,8 +95,8 @@ public static class ResultsPageBuilder
             InterfaceKit.Label(star.Transform, "Text", (i + 1).ToString(CultureInfo.InvariantCulture), new Vector2(60f, 60f), Vector2.Zero, 24);
             popUp.Stars.Add(star.SceneObject);
         }
-        var rate = InterfaceKit.Button(panel, "ButtonRate", "RATE", new Vector2(200f, 56f), new Vector2(0f, -90f), InterfaceKit.ButtonGreen, () => popUp.RateButtonClicked(root));
-        var thanks = InterfaceKit.Button(panel, "ButtonThankYou", "THANK YOU", new Vector2(200f, 56f), new Vector2(0f, -90f), InterfaceKit.ButtonBlue, () => popUp.ThankYouButtonClicked(root));
+        var rate = LanguageObjects.Listed(InterfaceKit.Button(panel, "ButtonRate", "RATE", new Vector2(200f, 56f), new Vector2(0f, -90f), InterfaceKit.ButtonGreen, () => popUp.RateButtonClicked(root)), AllLanguages.menuButtonRate);
+        var thanks = LanguageObjects.Keyed(InterfaceKit.Button(panel, "ButtonThankYou", "THANK YOU", new Vector2(200f, 56f), new Vector2(0f, -90f), InterfaceKit.ButtonBlue, () => popUp.ThankYouButtonClicked(root)), "THANK YOU");
         rate.SceneObject.SetActive(false);
         thanks.SceneObject.SetActive(false);
         popUp.RateButton = rate.SceneObject;
@@ -108,7 +109,7 @@ public static class ResultsPageBuilder
     {
         var top = InterfaceKit.Rect(t, "PanelCounts", new Vector2(460f, 250f), new Vector2(0f, 265f), InterfaceKit.Panel).Transform;
         LanguageObjects.Keyed(InterfaceKit.Label(top, "Title", "RESULTS", new Vector2(400f, 50f), new Vector2(0f, 95f), 38, colour: InterfaceKit.Accent), "RESULTS");
-        page.textScore = InterfaceKit.Label(top, "TextScore", "SCORE", new Vector2(200f, 30f), new Vector2(-110f, 50f), 20);
+        page.textScore = LanguageObjects.Listed(InterfaceKit.Label(top, "TextScore", "SCORE", new Vector2(200f, 30f), new Vector2(-110f, 50f), 20), AllLanguages.topScore);
         page.textHighScore = CountLabel(top, "TextHighScore", new Vector2(-110f, 12f), 36);
         LanguageObjects.Keyed(InterfaceKit.Label(top, "TextCoins", "COINS", new Vector2(200f, 30f), new Vector2(110f, 50f), 20), "COINS");
         page.textHighCoin = CountLabel(top, "TextHighCoin", new Vector2(110f, 12f), 36);
@@ -137,9 +138,9 @@ public static class ResultsPageBuilder
     {
         var board = InterfaceKit.Rect(t, "PanelLeaderboard", new Vector2(220f, 190f), new Vector2(115f, 35f), InterfaceKit.Panel).Transform;
         var tabSize = new Vector2(70f, 26f);
-        page.textTopCountryA = TabButton(board, "ButtonTopCountry", "COUNTRY", tabSize, -72f, page.ButtonTopCountryClick);
-        page.textTopWorldA = TabButton(board, "ButtonTopWorld", "WORLD", tabSize, 0f, page.ButtonTopWorldClick);
-        page.textTopMultiplayerA = TabButton(board, "ButtonTopMultiplayer", "MULTI", tabSize, 72f, page.ButtonTopMultiplayerClick);
+        page.textTopCountryA = TabButton(board, "ButtonTopCountry", "COUNTRY", AllLanguages.topTopCountry, tabSize, -72f, page.ButtonTopCountryClick);
+        page.textTopWorldA = TabButton(board, "ButtonTopWorld", "WORLD", AllLanguages.topTopWorld, tabSize, 0f, page.ButtonTopWorldClick);
+        page.textTopMultiplayerA = TabButton(board, "ButtonTopMultiplayer", "MULTI", AllLanguages.topTopMultiplayer, tabSize, 72f, page.ButtonTopMultiplayerClick);
         page.parentListFriend = Tab(board, "ParentListFriend", false);
         page.parentListCountry = Tab(board, "ParentListCountry", true);
         page.parentListWorld = Tab(board, "ParentListWorld", false);
@@ -156,8 +157,8 @@ public static class ResultsPageBuilder
         page.pointListCountry = page.pointListWorld = page.pointListMultiplayer = Vector3.Zero;
     }
 
-    private static Text? TabButton(Transform board, string name, string label, Vector2 size, float x, Action onClick) =>
-        InterfaceKit.LabelOf(InterfaceKit.Button(board, name, label, size, new Vector2(x, 78f), InterfaceKit.ButtonBlue, onClick, 12));
+    private static Text? TabButton(Transform board, string name, string label, IReadOnlyList<string> texts, Vector2 size, float x, Action onClick) =>
+        InterfaceKit.LabelOf(LanguageObjects.Listed(InterfaceKit.Button(board, name, label, size, new Vector2(x, 78f), InterfaceKit.ButtonBlue, onClick, 12), texts));
 
     private static SceneObject Tab(Transform board, string name, bool shown)
     {
@@ -217,12 +218,12 @@ public static class ResultsPageBuilder
 
     private static void Claims(Transform t, PageAchievement page)
     {
-        var claim = InterfaceKit.Button(t, "ButtonClaim", "CLAIM", new Vector2(200f, 60f), new Vector2(-110f, -258f), InterfaceKit.ButtonBlue, page.ClaimBtnClick, 22);
+        var claim = LanguageObjects.Listed(InterfaceKit.Button(t, "ButtonClaim", "CLAIM", new Vector2(200f, 60f), new Vector2(-110f, -258f), InterfaceKit.ButtonBlue, page.ClaimBtnClick, 22), AllLanguages.missionClaim);
         InterfaceKit.LabelOf(claim)!.Transform.LocalPosition = new Vector3(0f, 12f, 0f);
         page.No_ofCoinsClaim = InterfaceKit.Label(claim.Transform, "TextCoinsClaim", "0", new Vector2(180f, 24f), new Vector2(0f, -14f), 18, colour: InterfaceKit.Accent);
         page.ClaimBtn = claim.SceneObject;
-        page.Claim2xBtn = InterfaceKit.Button(t, "ButtonClaim2x", "2X CLAIM", new Vector2(200f, 60f), new Vector2(110f, -258f), InterfaceKit.ButtonGreen, page.DoubleCoins, 22).SceneObject;
-        var play = InterfaceKit.Button(t, "ButtonPlay", "PLAY", new Vector2(260f, 64f), new Vector2(0f, -258f), InterfaceKit.ButtonGreen, page.ButtonPlayClick, 28);
+        page.Claim2xBtn = LanguageObjects.Keyed(InterfaceKit.Button(t, "ButtonClaim2x", "2X CLAIM", new Vector2(200f, 60f), new Vector2(110f, -258f), InterfaceKit.ButtonGreen, page.DoubleCoins, 22), "2X CLAIM").SceneObject;
+        var play = LanguageObjects.Listed(InterfaceKit.Button(t, "ButtonPlay", "PLAY", new Vector2(260f, 64f), new Vector2(0f, -258f), InterfaceKit.ButtonGreen, page.ButtonPlayClick, 28), AllLanguages.menuPlay);
         page.textPlay = InterfaceKit.LabelOf(play);
         InterfaceEffects.Pulse(play);
         play.SceneObject.SetActive(false);
@@ -235,13 +236,13 @@ public static class ResultsPageBuilder
         var place = new Vector2(0f, -322f);
         var size = new Vector2(300f, 48f);
         var doubleCoin = InterfaceKit.Button(t, "ButtonDoubleCoin", "", size, place, InterfaceKit.ButtonGreen, page.DoubleCoins);
-        page.textDoubleCoin = InterfaceKit.Label(doubleCoin.Transform, "TextDoubleCoin", "DOUBLE COINS", new Vector2(170f, 40f), new Vector2(-55f, 0f), 18);
+        page.textDoubleCoin = LanguageObjects.Listed(InterfaceKit.Label(doubleCoin.Transform, "TextDoubleCoin", "DOUBLE COINS", new Vector2(170f, 40f), new Vector2(-55f, 0f), 18), AllLanguages.topDoubleCoin);
         page.doubleCoinText = InterfaceKit.Label(doubleCoin.Transform, "TextDoubleCoinValue", "0", new Vector2(110f, 40f), new Vector2(90f, 0f), 22, colour: InterfaceKit.Accent);
         page.doubleCoin = doubleCoin;
-        var spin = InterfaceKit.Button(t, "ButtonFreeSpin", "FREE SPIN", size, place, InterfaceKit.Accent, page.ButtonFreeSpinClick, 22);
+        var spin = LanguageObjects.Keyed(InterfaceKit.Button(t, "ButtonFreeSpin", "FREE SPIN", size, place, InterfaceKit.Accent, page.ButtonFreeSpinClick, 22), "FREE SPIN");
         spin.SceneObject.SetActive(false);
         page.mFreeSpin = spin.SceneObject;
-        var free = InterfaceKit.Button(t, "ButtonFreeCoins", "FREE COINS", size, place, InterfaceKit.ButtonBlue, page.FreeCoins, 22);
+        var free = LanguageObjects.Keyed(InterfaceKit.Button(t, "ButtonFreeCoins", "FREE COINS", size, place, InterfaceKit.ButtonBlue, page.FreeCoins, 22), "FREE COINS");
         free.SceneObject.SetActive(false);
         page.mFreeCoin = free;
     }
@@ -250,10 +251,10 @@ public static class ResultsPageBuilder
     {
         var size = new Vector2(86f, 44f);
         const float y = -374f;
-        InterfaceKit.Button(t, "ButtonHome", "HOME", size, new Vector2(-188f, y), InterfaceKit.ButtonGrey, page.ButtonGoHomeClick, 16);
-        InterfaceKit.Button(t, "ButtonShop", "SHOP", size, new Vector2(-94f, y), InterfaceKit.ButtonGrey, page.ButtonShopClick, 16);
-        InterfaceKit.Button(t, "ButtonHero", "HEROES", size, new Vector2(0f, y), InterfaceKit.ButtonGrey, page.ButtonVeruzireClick, 16);
-        InterfaceKit.Button(t, "ButtonMoreGames", "MORE", size, new Vector2(94f, y), InterfaceKit.ButtonGrey, page.ButtonMoreGamesClick, 16);
-        InterfaceKit.Button(t, "ButtonShare", "SHARE", size, new Vector2(188f, y), InterfaceKit.ButtonGrey, page.ShareClick, 16);
+        LanguageObjects.Listed(InterfaceKit.Button(t, "ButtonHome", "HOME", size, new Vector2(-188f, y), InterfaceKit.ButtonGrey, page.ButtonGoHomeClick, 16), AllLanguages.playGoHome);
+        LanguageObjects.Listed(InterfaceKit.Button(t, "ButtonShop", "SHOP", size, new Vector2(-94f, y), InterfaceKit.ButtonGrey, page.ButtonShopClick, 16), AllLanguages.menuShop);
+        LanguageObjects.Keyed(InterfaceKit.Button(t, "ButtonHero", "HEROES", size, new Vector2(0f, y), InterfaceKit.ButtonGrey, page.ButtonVeruzireClick, 16), "HEROES");
+        LanguageObjects.Keyed(InterfaceKit.Button(t, "ButtonMoreGames", "MORE", size, new Vector2(94f, y), InterfaceKit.ButtonGrey, page.ButtonMoreGamesClick, 16), "MORE");
+        LanguageObjects.Keyed(InterfaceKit.Button(t, "ButtonShare", "SHARE", size, new Vector2(188f, y), InterfaceKit.ButtonGrey, page.ShareClick, 16), "SHARE");
     }
 }

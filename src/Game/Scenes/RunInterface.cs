@@ -258,7 +258,7 @@ public static class RunInterface
         page.targetBG = panel.SceneObject;
         page.targetBGButton = panel;
         var p = panel.Transform;
-        InterfaceKit.Label(p, "Title", "COLLECT", new Vector2(360f, 40f), new Vector2(0f, 170f), 28, colour: InterfaceKit.Accent);
+        LanguageObjects.Keyed(InterfaceKit.Label(p, "Title", "COLLECT", new Vector2(360f, 40f), new Vector2(0f, 170f), 28, colour: InterfaceKit.Accent), "COLLECT");
 
         string[] names = ["Heart", "Campanians", "Crown", "MagicStick", "Carrots"];
         Color[] colours = [Color.FromBytes(230, 60, 80), Color.FromBytes(250, 200, 60), Color.FromBytes(255, 215, 0), Color.FromBytes(160, 90, 220), Color.FromBytes(255, 140, 30)];
@@ -277,9 +277,9 @@ public static class RunInterface
         (page.targetMagicStick, page.targetMagicStickText, page.targetHeaderMagicStickText) = rows[3];
         (page.targetCarrots, page.targetCarrotsText, page.targetHeaderCarrotsText) = rows[4];
 
-        InterfaceKit.Label(p, "Go", "GO!", new Vector2(200f, 60f), new Vector2(0f, -170f), 40, colour: InterfaceKit.Accent);
-        var tap = InterfaceKit.Label(layer.Transform, "TargetTapTocontinue", "TAP TO CONTINUE", new Vector2(400f, 40f),
-            new Vector2(PageMainGame.TapToContinueClosedX, -300f), 24);
+        LanguageObjects.Keyed(InterfaceKit.Label(p, "Go", "GO!", new Vector2(200f, 60f), new Vector2(0f, -170f), 40, colour: InterfaceKit.Accent), "GO!");
+        var tap = LanguageObjects.Keyed(InterfaceKit.Label(layer.Transform, "TargetTapTocontinue", "TAP TO CONTINUE", new Vector2(400f, 40f),
+            new Vector2(PageMainGame.TapToContinueClosedX, -300f), 24), "TAP TO CONTINUE");
         page.targetTapTocontinue = tap.SceneObject;
         InterfaceEffects.Blink(tap.SceneObject);
     }

@@ -1,3 +1,4 @@
+using Game.MultiLanguage;
 using System.Numerics;
 using Engine;
 using Engine.UI;
@@ -57,7 +58,7 @@ internal static class RunPopupsBuilder
     {
         var toast = InterfaceKit.Rect(canvas, "MissionsToast", ToastSize, new Vector2(0f, MissionCompleteToast.ParkedY), InterfaceKit.Panel);
         var t = toast.Transform;
-        InterfaceKit.Label(t, "TextTitle", "MISSION COMPLETE", new Vector2(320f, 24f), new Vector2(0f, 16f), 16, colour: InterfaceKit.Accent);
+        LanguageObjects.Keyed(InterfaceKit.Label(t, "TextTitle", "MISSION COMPLETE", new Vector2(320f, 24f), new Vector2(0f, 16f), 16, colour: InterfaceKit.Accent), "MISSION COMPLETE");
         var text = InterfaceKit.Label(t, "TextCurrentMission", "", new Vector2(320f, 30f), new Vector2(0f, -12f), 22);
         toast.SceneObject.AddComponent<MissionCompleteToast>().mTextCurrentMission = text;
         toast.SceneObject.SetActive(false);
@@ -72,7 +73,7 @@ internal static class RunPopupsBuilder
         InterfaceKit.Rect(popup.Transform, "Shade", Vector2.Zero, Vector2.Zero, InterfaceKit.Shade, stretch: true, raycast: true);
         var panel = InterfaceKit.Rect(popup.Transform, "Panel", new Vector2(360f, 340f), Vector2.Zero, InterfaceKit.Panel, raycast: true);
         var p = panel.Transform;
-        InterfaceKit.Label(p, "TextTitle", "CHALLENGE COMPLETE", new Vector2(340f, 44f), new Vector2(0f, 130f), 28, colour: InterfaceKit.Accent);
+        LanguageObjects.Keyed(InterfaceKit.Label(p, "TextTitle", "CHALLENGE COMPLETE", new Vector2(340f, 44f), new Vector2(0f, 130f), 28, colour: InterfaceKit.Accent), "CHALLENGE COMPLETE");
         var component = popup.AddComponent<DailyChallengePopup>();
         var at = new Vector2(0f, 35f);
         component.allRewardIcons.Add(InterfaceKit.Rect(p, "IconCoins", RewardIconSize * 0.8f, at, InterfaceKit.Accent).SceneObject);
@@ -81,7 +82,7 @@ internal static class RunPopupsBuilder
         component.allRewardIcons.Add(Icon(p, "IconHeadStarts", PowerUpIcons.HeadStart(), at));
         component.allRewardIcons.Add(Icon(p, "IconScoreBoosters", PowerUpIcons.ScoreBooster(), at));
         component.rewardText = InterfaceKit.Label(p, "TextReward", "", new Vector2(300f, 50f), new Vector2(0f, -50f), 36);
-        InterfaceKit.Button(p, "ButtonClaim", "CLAIM", new Vector2(200f, 60f), new Vector2(0f, -125f), InterfaceKit.ButtonGreen, component.ClaimClick, 26);
+        LanguageObjects.Listed(InterfaceKit.Button(p, "ButtonClaim", "CLAIM", new Vector2(200f, 60f), new Vector2(0f, -125f), InterfaceKit.ButtonGreen, component.ClaimClick, 26), AllLanguages.missionClaim);
         return popup;
     }
 

@@ -33,9 +33,9 @@ public static class ServiceInterfaces
         var t = panel.Transform;
         InterfaceKit.Rect(t, "Shade", Vector2.Zero, Vector2.Zero, InterfaceKit.Shade, stretch: true, raycast: true);
         var box = InterfaceKit.Rect(t, "Panel", new Vector2(380f, 240f), Vector2.Zero, InterfaceKit.Panel);
-        InterfaceKit.Label(box.Transform, "Title", "UPDATE REQUIRED", new Vector2(340f, 44f), new Vector2(0f, 70f), 28, colour: InterfaceKit.Accent);
-        InterfaceKit.Label(box.Transform, "TextMessage", "A new version of the game is available.", new Vector2(340f, 60f), new Vector2(0f, 10f), 18);
-        InterfaceKit.Button(box.Transform, "ButtonUpdate", "UPDATE", new Vector2(180f, 56f), new Vector2(0f, -70f), InterfaceKit.ButtonGreen, gate.UpdateGame, 22);
+        LanguageObjects.Keyed(InterfaceKit.Label(box.Transform, "Title", "UPDATE REQUIRED", new Vector2(340f, 44f), new Vector2(0f, 70f), 28, colour: InterfaceKit.Accent), "UPDATE REQUIRED");
+        LanguageObjects.Keyed(InterfaceKit.Label(box.Transform, "TextMessage", "A new version of the game is available.", new Vector2(340f, 60f), new Vector2(0f, 10f), 18), "A new version of the game is available.");
+        LanguageObjects.Keyed(InterfaceKit.Button(box.Transform, "ButtonUpdate", "UPDATE", new Vector2(180f, 56f), new Vector2(0f, -70f), InterfaceKit.ButtonGreen, gate.UpdateGame, 22), "UPDATE");
         panel.SetActive(false);
         return panel;
     }
@@ -61,9 +61,9 @@ public static class ServiceInterfaces
         var screen = InterfaceKit.Layer(canvas.Transform, "VideoScreen");
         var t = screen.Transform;
         InterfaceKit.Rect(t, "Background", Vector2.Zero, Vector2.Zero, VideoBackground, stretch: true, raycast: true);
-        InterfaceKit.Label(t, "Title", "SPONSORED VIDEO", new Vector2(420f, 60f), new Vector2(0f, 140f), 36, colour: InterfaceKit.Accent);
+        LanguageObjects.Keyed(InterfaceKit.Label(t, "Title", "SPONSORED VIDEO", new Vector2(420f, 60f), new Vector2(0f, 140f), 36, colour: InterfaceKit.Accent), "SPONSORED VIDEO");
         InterfaceKit.Rect(t, "Picture", new Vector2(360f, 200f), new Vector2(0f, -10f), Color.FromBytes(40, 60, 110));
-        InterfaceKit.Label(t, "TextPlay", "Playing...", new Vector2(300f, 40f), new Vector2(0f, -10f), 26);
+        LanguageObjects.Keyed(InterfaceKit.Label(t, "TextPlay", "Playing...", new Vector2(300f, 40f), new Vector2(0f, -10f), 26), "Playing...");
         overlay.countdown = InterfaceKit.Label(t, "TextCountdown", "", new Vector2(360f, 36f), new Vector2(0f, -150f), 22);
         InterfaceKit.Rect(t, "ProgressBack", new Vector2(366f, 16f), new Vector2(0f, -190f), InterfaceKit.Shade);
         var bar = InterfaceKit.Rect(t, "ImgProgress", new Vector2(360f, 10f), new Vector2(0f, -190f), InterfaceKit.Accent);
@@ -73,7 +73,7 @@ public static class ServiceInterfaces
         bar.FillAmount = 0f;
         overlay.progressBar = bar;
         CornerClose(t, overlay.Close);
-        InterfaceKit.Label(t, "TextCloseNote", "Closing early gives no reward", new Vector2(360f, 26f), new Vector2(0f, -240f), 14);
+        LanguageObjects.Keyed(InterfaceKit.Label(t, "TextCloseNote", "Closing early gives no reward", new Vector2(360f, 26f), new Vector2(0f, -240f), 14), "Closing early gives no reward");
 
         screen.SetActive(false);
         overlay.screen = screen;
@@ -86,8 +86,8 @@ public static class ServiceInterfaces
         var alert = ModalOverlay(new NativeAlertOverlay { library = library }, "NativeAlertOverlay", AlertOrder, "AlertScreen",
             new Vector2(360f, 200f), out var screen, out var box);
         alert.message = InterfaceKit.Label(box.Transform, "TextMessage", "", new Vector2(320f, 70f), new Vector2(0f, 40f), 22);
-        var yes = InterfaceKit.Button(box.Transform, "ButtonYes", "Yes", new Vector2(140f, 54f), new Vector2(-80f, -55f), InterfaceKit.ButtonGreen, alert.AnswerYes, 22);
-        var no = InterfaceKit.Button(box.Transform, "ButtonNo", "No", new Vector2(140f, 54f), new Vector2(80f, -55f), InterfaceKit.ButtonGrey, alert.AnswerNo, 22);
+        var yes = LanguageObjects.Keyed(InterfaceKit.Button(box.Transform, "ButtonYes", "Yes", new Vector2(140f, 54f), new Vector2(-80f, -55f), InterfaceKit.ButtonGreen, alert.AnswerYes, 22), "Yes");
+        var no = LanguageObjects.Keyed(InterfaceKit.Button(box.Transform, "ButtonNo", "No", new Vector2(140f, 54f), new Vector2(80f, -55f), InterfaceKit.ButtonGrey, alert.AnswerNo, 22), "No");
         alert.yesLabel = InterfaceKit.LabelOf(yes);
         alert.noLabel = InterfaceKit.LabelOf(no);
         alert.screen = screen;
@@ -101,10 +101,10 @@ public static class ServiceInterfaces
             new Vector2(420f, 600f), out var screen, out var panel);
         var box = panel.Transform;
         overlay.title = InterfaceKit.Label(box, "TextTitle", "LEADERBOARDS", new Vector2(320f, 50f), new Vector2(0f, 255f), 30, colour: InterfaceKit.Accent);
-        InterfaceKit.Label(box, "TextNote", "Kept on this device", new Vector2(320f, 26f), new Vector2(0f, 220f), 15);
+        LanguageObjects.Keyed(InterfaceKit.Label(box, "TextNote", "Kept on this device", new Vector2(320f, 26f), new Vector2(0f, 220f), 15), "Kept on this device");
         for (int i = 0; i < GamesRows; i++)
             overlay.rows.Add(InterfaceKit.Label(box, "Row" + i, "", new Vector2(380f, 40f), new Vector2(0f, 170f - i * 44f), 19, TextAnchor.MiddleLeft));
-        InterfaceKit.Button(box, "ButtonClose", "CLOSE", new Vector2(200f, 56f), new Vector2(0f, -255f), InterfaceKit.ButtonGrey, overlay.Close, 22);
+        LanguageObjects.Keyed(InterfaceKit.Button(box, "ButtonClose", "CLOSE", new Vector2(200f, 56f), new Vector2(0f, -255f), InterfaceKit.ButtonGrey, overlay.Close, 22), "CLOSE");
         overlay.screen = screen;
         return overlay;
     }
@@ -132,11 +132,11 @@ public static class ServiceInterfaces
         var ad = InterfaceKit.Layer(canvas.Transform, "AppOpenAdScreen");
         var a = ad.Transform;
         InterfaceKit.Rect(a, "Background", Vector2.Zero, Vector2.Zero, VideoBackground, stretch: true, raycast: true);
-        InterfaceKit.Label(a, "TextAd", "AD", new Vector2(80f, 30f), new Vector2(-180f, 360f), 18, colour: InterfaceKit.Accent);
-        InterfaceKit.Label(a, "Title", "WELCOME BACK", new Vector2(420f, 60f), new Vector2(0f, 120f), 36, colour: InterfaceKit.Accent);
+        LanguageObjects.Keyed(InterfaceKit.Label(a, "TextAd", "AD", new Vector2(80f, 30f), new Vector2(-180f, 360f), 18, colour: InterfaceKit.Accent), "AD");
+        LanguageObjects.Keyed(InterfaceKit.Label(a, "Title", "WELCOME BACK", new Vector2(420f, 60f), new Vector2(0f, 120f), 36, colour: InterfaceKit.Accent), "WELCOME BACK");
         InterfaceKit.Rect(a, "Picture", new Vector2(360f, 220f), new Vector2(0f, -40f), Color.FromBytes(60, 40, 110));
-        InterfaceKit.Label(a, "TextSponsor", "A message from our sponsor", new Vector2(340f, 40f), new Vector2(0f, -40f), 22);
-        InterfaceKit.Button(a, "ButtonContinue", "CONTINUE TO GAME", new Vector2(260f, 56f), new Vector2(0f, -220f), InterfaceKit.ButtonGreen, overlay.CloseAd, 20);
+        LanguageObjects.Keyed(InterfaceKit.Label(a, "TextSponsor", "A message from our sponsor", new Vector2(340f, 40f), new Vector2(0f, -40f), 22), "A message from our sponsor");
+        LanguageObjects.Keyed(InterfaceKit.Button(a, "ButtonContinue", "CONTINUE TO GAME", new Vector2(260f, 56f), new Vector2(0f, -220f), InterfaceKit.ButtonGreen, overlay.CloseAd, 20), "CONTINUE TO GAME");
         CornerClose(a, overlay.CloseAd);
         ad.SetActive(false);
         overlay.adScreen = ad;
@@ -145,12 +145,11 @@ public static class ServiceInterfaces
         var f = form.Transform;
         InterfaceKit.Rect(f, "Shade", Vector2.Zero, Vector2.Zero, InterfaceKit.Shade, stretch: true, raycast: true);
         var box = InterfaceKit.Rect(f, "Panel", new Vector2(420f, 330f), Vector2.Zero, InterfaceKit.Panel).Transform;
-        InterfaceKit.Label(box, "Title", "YOUR PRIVACY", new Vector2(380f, 44f), new Vector2(0f, 120f), 28, colour: InterfaceKit.Accent);
-        InterfaceKit.Label(box, "TextMessage",
-            "This game and its ad partners ask for your consent to use data from this device to show personalised ads.",
-            new Vector2(380f, 120f), new Vector2(0f, 25f), 18);
-        InterfaceKit.Button(box, "ButtonConsent", "CONSENT", new Vector2(170f, 56f), new Vector2(-95f, -110f), InterfaceKit.ButtonGreen, overlay.Consent, 20);
-        InterfaceKit.Button(box, "ButtonDecline", "DO NOT CONSENT", new Vector2(170f, 56f), new Vector2(95f, -110f), InterfaceKit.ButtonGrey, overlay.Decline, 16);
+        LanguageObjects.Keyed(InterfaceKit.Label(box, "Title", "YOUR PRIVACY", new Vector2(380f, 44f), new Vector2(0f, 120f), 28, colour: InterfaceKit.Accent), "YOUR PRIVACY");
+        const string consent = "This game and its ad partners ask for your consent to use data from this device to show personalised ads.";
+        LanguageObjects.Keyed(InterfaceKit.Label(box, "TextMessage", consent, new Vector2(380f, 120f), new Vector2(0f, 25f), 18), consent);
+        LanguageObjects.Keyed(InterfaceKit.Button(box, "ButtonConsent", "CONSENT", new Vector2(170f, 56f), new Vector2(-95f, -110f), InterfaceKit.ButtonGreen, overlay.Consent, 20), "CONSENT");
+        LanguageObjects.Keyed(InterfaceKit.Button(box, "ButtonDecline", "DO NOT CONSENT", new Vector2(170f, 56f), new Vector2(95f, -110f), InterfaceKit.ButtonGrey, overlay.Decline, 16), "DO NOT CONSENT");
         form.SetActive(false);
         overlay.consentScreen = form;
         return overlay;

@@ -80,9 +80,9 @@ public static class SettingsDialogsBuilder
         ValueButton(p, "ButtonCurvedWorld", row++, setting.ButtonCurvedWorld, out setting.valueCurvedWorld);
 
         float bottom = RowY(row) - 10f;
-        var privacy = InterfaceKit.Button(p, "ButtonPrivacyPolicy", "PRIVACY POLICY", new Vector2(190f, 54f), new Vector2(-100f, bottom), InterfaceKit.ButtonGrey, setting.ButtonPrivacyPolicy, 16);
+        var privacy = LanguageObjects.Listed(InterfaceKit.Button(p, "ButtonPrivacyPolicy", "PRIVACY POLICY", new Vector2(190f, 54f), new Vector2(-100f, bottom), InterfaceKit.ButtonGrey, setting.ButtonPrivacyPolicy, 16), AllLanguages.menuPrivacyPolicy);
         setting.textButtonPrivacyPolicy = InterfaceKit.LabelOf(privacy);
-        var quit = InterfaceKit.Button(p, "ButtonQuitGame", "QUIT GAME", new Vector2(190f, 54f), new Vector2(100f, bottom), Color.FromBytes(200, 70, 60), setting.ButtonQuitGame, 16);
+        var quit = LanguageObjects.Listed(InterfaceKit.Button(p, "ButtonQuitGame", "QUIT GAME", new Vector2(190f, 54f), new Vector2(100f, bottom), Color.FromBytes(200, 70, 60), setting.ButtonQuitGame, 16), AllLanguages.menuQuitGame);
         setting.textButtonQuitGame = InterfaceKit.LabelOf(quit);
         return box;
     }
@@ -131,7 +131,7 @@ public static class SettingsDialogsBuilder
         var note = InterfaceKit.Label(p, "TextNote", "Rate and review.", new Vector2(320f, 90f), new Vector2(0f, 25f), 22);
         note.HorizontalOverflow = HorizontalWrapMode.Wrap;
         rate.textNote = note;
-        var button = InterfaceKit.Button(p, "ButtonRate", "RATE", new Vector2(220f, 64f), new Vector2(0f, -95f), InterfaceKit.ButtonGreen, rate.ButtonRateClick, 26);
+        var button = LanguageObjects.Listed(InterfaceKit.Button(p, "ButtonRate", "RATE", new Vector2(220f, 64f), new Vector2(0f, -95f), InterfaceKit.ButtonGreen, rate.ButtonRateClick, 26), AllLanguages.menuButtonRate);
         rate.textButton = InterfaceKit.LabelOf(button);
         InterfaceKit.Button(p, "ButtonClose", "X", new Vector2(50f, 50f), new Vector2(155f, 125f), InterfaceKit.ButtonGrey, rate.ButtonCloseClick, 24);
         return box;

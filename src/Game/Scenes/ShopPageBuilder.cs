@@ -1,3 +1,4 @@
+using Game.MultiLanguage;
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
@@ -100,7 +101,7 @@ public static class ShopPageBuilder
         }
 
         // The free-stuff section closes the list; a free-stuff button opens the shop scrolled to it.
-        ShopRows.Heading(content.Transform, "HeadingFreeStuff", "FREE STUFF", 18);
+        LanguageObjects.Keyed(ShopRows.Heading(content.Transform, "HeadingFreeStuff", "FREE STUFF", 18), "FREE STUFF");
         var freeStuff = RectLayout.CreateObject("FreeStuffSection", content.Transform);
         ShopRows.TopRow(freeStuff, ShopRows.RowWidth, FreeGiftsBuilder.SectionSize.Y);
         FreeGiftsBuilder.FreeStuffSection(freeStuff.Transform, Vector2.Zero, scroll);
@@ -137,7 +138,7 @@ public static class ShopPageBuilder
         var freeCoins = InterfaceKit.Button(t, "ButtonFreeCoins", "+200", new Vector2(110f, 52f), new Vector2(-175f, -318f), InterfaceKit.ButtonGreen, page.ShopPageFreeCoinsBn, 22);
         InterfaceKit.Rect(freeCoins.Transform, "CoinIcon", new Vector2(22f, 22f), new Vector2(-38f, 0f), Color.White).Sprite = CoinIcon();
         InterfaceEffects.Wiggle(freeCoins.SceneObject);
-        var play = InterfaceKit.Button(t, "ButtonPlay", "PLAY", new Vector2(200f, 58f), new Vector2(0f, -318f), InterfaceKit.Accent, page.ButtonPlayClick, 30);
+        var play = LanguageObjects.Listed(InterfaceKit.Button(t, "ButtonPlay", "PLAY", new Vector2(200f, 58f), new Vector2(0f, -318f), InterfaceKit.Accent, page.ButtonPlayClick, 30), AllLanguages.menuPlay);
         page.textPlay = InterfaceKit.LabelOf(play);
         if (page.textPlay != null) page.textPlay.Color = Color.FromBytes(40, 30, 10);
         InterfaceEffects.Pulse(play);

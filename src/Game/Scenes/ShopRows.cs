@@ -1,3 +1,4 @@
+using Game.MultiLanguage;
 using System.Numerics;
 using Engine;
 using Engine.UI;
@@ -141,7 +142,7 @@ internal static class ShopRows
 
     private static Button BuyButton(Transform elements, PageShopItems page, out SceneObject buttonObject)
     {
-        var button = InterfaceKit.Button(elements, "ButtonBuy", "BUY", new Vector2(110f, 36f), new Vector2(160f, 24f), InterfaceKit.ButtonGreen, null, 18);
+        var button = LanguageObjects.Listed(InterfaceKit.Button(elements, "ButtonBuy", "BUY", new Vector2(110f, 36f), new Vector2(160f, 24f), InterfaceKit.ButtonGreen, null, 18), AllLanguages.shopButtonBuy);
         var label = InterfaceKit.LabelOf(button);
         if (label != null) page.textBuy.Add(label);
         buttonObject = button.SceneObject;

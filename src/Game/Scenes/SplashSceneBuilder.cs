@@ -26,7 +26,7 @@ internal static class SplashSceneBuilder
     // The splash's line shows once the consent question is settled; until then it reads "Loading...".
     private static void ConsentGate(Text note)
     {
-        var loading = InterfaceKit.Label(note.Transform.Parent!, "TextLoading", "Loading...", new Vector2(320f, 30f), new Vector2(0f, -160f), 20);
+        var loading = LanguageObjects.Keyed(InterfaceKit.Label(note.Transform.Parent!, "TextLoading", "Loading...", new Vector2(320f, 30f), new Vector2(0f, -160f), 20), "Loading...");
         note.SceneObject.SetActive(false);
         var consent = new SceneObject("ConsentManagementSystem").AddComponent<ConsentManagementSystem>();
         consent.gameObjects = [note.SceneObject];
@@ -42,6 +42,6 @@ internal static class SplashSceneBuilder
         var root = canvas.Transform;
         InterfaceKit.Rect(root, "Background", Vector2.Zero, Vector2.Zero, Background, stretch: true);
         InterfaceKit.Label(root, "Title", "VERUZIRE RUN", new Vector2(440f, 80f), new Vector2(0f, 120f), 48, colour: InterfaceKit.Accent);
-        return InterfaceKit.Label(root, "TextNote", note, new Vector2(320f, 30f), new Vector2(0f, -160f), 20);
+        return LanguageObjects.Keyed(InterfaceKit.Label(root, "TextNote", note, new Vector2(320f, 30f), new Vector2(0f, -160f), 20), note);
     }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Engine.UI;
+using Game.MultiLanguage;
 using Game.PluginScripts;
 
 namespace Game.Services;
@@ -52,7 +53,7 @@ public sealed class GamesServiceOverlay : Behaviour
     private void Fill(GamesScreen open)
     {
         var lines = open == GamesScreen.Leaderboards ? LeaderboardLines(service!) : AchievementLines(service!);
-        if (title != null) title.Value = open == GamesScreen.Leaderboards ? "LEADERBOARDS" : "ACHIEVEMENTS";
+        if (title != null) title.Value = open == GamesScreen.Leaderboards ? LanguageHandler.TextOrKey("LEADERBOARDS") : LanguageHandler.TextOrKey("ACHIEVEMENTS");
         for (int i = 0; i < rows.Count; i++)
         {
             var row = rows[i];
@@ -68,9 +69,9 @@ public sealed class GamesServiceOverlay : Behaviour
         var lines = new List<string>();
         var scores = games.Scores();
         long? top = games.BestScore(GamesServiceIds.LeaderboardTopRun);
-        lines.Add(DisplayName(GamesServiceIds.LeaderboardTopRun) + ":  " + (top.HasValue ? top.Value.ToString(CultureInfo.InvariantCulture) : "-"));
+        lines.Add(Shown(GamesServiceIds.LeaderboardTopRun) + ":  " + (top.HasValue ? top.Value.ToString(CultureInfo.InvariantCulture) : "-"));
         foreach (var (id, score) in scores)
-            if (id != GamesServiceIds.LeaderboardTopRun) lines.Add(DisplayName(id) + ":  " + score.ToString(CultureInfo.InvariantCulture));
+            if (id != GamesServiceIds.LeaderboardTopRun) lines.Add(Shown(id) + ":  " + score.ToString(CultureInfo.InvariantCulture));
         return lines;
     }
 
@@ -88,9 +89,18 @@ public sealed class GamesServiceOverlay : Behaviour
         foreach (string id in ids)
         {
             double progress = games.Progress(id);
-            string state = progress >= 100 ? "Unlocked" : progress > 0 ? Math.Floor(progress).ToString(CultureInfo.InvariantCulture) + "%" : "Locked";
-            lines.Add(DisplayName(id) + ":  " + state);
+            string state = progress >= 100 ? LanguageHandler.TextOrKey("Unlocked")
+                : progress > 0 ? Math.Floor(progress).ToString(CultureInfo.InvariantCulture) + "%" : LanguageHandler.TextOrKey("Locked");
+            lines.Add(Shown(id) + ":  " + state);
         }
+    }
+
+    // An id's name in the language chosen; the name itself where the text table has no row for it.
+    private static string Shown(string id)
+    {
+        string name = DisplayName(id);
+        string text = LanguageHandler.GetCurrentLanguageText(name);
+        return text.Length > 0 ? text : name;
     }
 
     /// <summary>"achievement_10_runs" reads "10 runs"; "leaderboard_top_run" reads "Top run".</summary>

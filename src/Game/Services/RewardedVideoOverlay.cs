@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Engine.UI;
+using Game.MultiLanguage;
 using Game.PluginScripts;
 
 namespace Game.Services;
@@ -28,6 +29,7 @@ public sealed class RewardedVideoOverlay : Behaviour
     private CallMethod.Func? close;
     // The countdown's texts, made once per length of video so the frame loop makes none.
     private string[] countdownTexts = [];
+    private int countdownLanguage = -1;
 
     /// <summary>True while a video covers the screen.</summary>
     public bool IsShowing => service != null && service.IsShowingVideo;
@@ -82,12 +84,16 @@ public sealed class RewardedVideoOverlay : Behaviour
 
     private string CountdownText(int seconds)
     {
-        if (seconds >= countdownTexts.Length)
+        int language = LanguageHandler.currentLanguageIndex;
+        if (seconds >= countdownTexts.Length || language != countdownLanguage)
         {
-            var texts = new string[seconds + 1];
+            var texts = new string[Math.Max(seconds + 1, countdownTexts.Length)];
+            string earned = LanguageHandler.TextOrKey("Reward earned");
+            string waiting = LanguageHandler.TextOrKey("Reward in {0} s");
             for (int i = 0; i < texts.Length; i++)
-                texts[i] = i == 0 ? "Reward earned" : "Reward in " + i.ToString(CultureInfo.InvariantCulture) + " s";
+                texts[i] = i == 0 ? earned : waiting.Replace("{0}", i.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
             countdownTexts = texts;
+            countdownLanguage = language;
         }
         return countdownTexts[seconds];
     }

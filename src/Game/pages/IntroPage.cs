@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Platform;
 using Engine.UI;
+using Game.MultiLanguage;
 using Game.state;
 
 namespace Game.pages;
@@ -20,8 +21,8 @@ public sealed class IntroPage : Behaviour
 
     public readonly string[] allIntroTexts =
     [
-        "You can check your profile and watch your updated scoreboard!!!\nGet your promo codes available here!!!",
-        "Manage your settings for the game!!! ",
+        "You can check your profile and watch your updated scoreboard!!! Get your promo codes available here!!!",
+        "Manage your settings for the game!!!",
         "Get more Keys and Coins!!",
         "Upgrade your lovely Veruzires with their super cool Hoverboards!!",
         "Check your rank in Leaderboard!",
@@ -34,7 +35,7 @@ public sealed class IntroPage : Behaviour
         introValue = 0;
         for (int i = 0; i < introButtons.Length; i++) Show(introButtons[i], false);
         if (introButtons.Length > 0) Show(introButtons[0], true);
-        UiTexts.Set(descriptionText, allIntroTexts[0]);
+        UiTexts.Set(descriptionText, LanguageHandler.TextOrKey(allIntroTexts[0]));
     }
 
     /// <summary>Bound to the tour's tap-to-continue control.</summary>
@@ -60,7 +61,7 @@ public sealed class IntroPage : Behaviour
         if (num < 0 || num + 1 >= steps) return;
         Show(introButtons[num], false);
         Show(introButtons[num + 1], true);
-        UiTexts.Set(descriptionText, allIntroTexts[num + 1]);
+        UiTexts.Set(descriptionText, LanguageHandler.TextOrKey(allIntroTexts[num + 1]));
         introValue++;
     }
 

@@ -1,5 +1,6 @@
 using Engine;
 using Engine.UI;
+using Game.MultiLanguage;
 
 namespace Game.pages;
 
@@ -19,6 +20,6 @@ public sealed class LoadingTextController : Behaviour
     /// <summary>Each time the loading screen is shown: a fresh hint.</summary>
     protected override void OnEnable()
     {
-        UiTexts.Set(loadingHintText, loadingTexts[Rng.Range(0, loadingTexts.Length)]);
+        UiTexts.Set(loadingHintText, LanguageHandler.TextOrKey(loadingTexts[Rng.Range(0, loadingTexts.Length)]));
     }
 }

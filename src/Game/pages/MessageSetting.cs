@@ -47,7 +47,7 @@ public sealed class MessageSetting : Behaviour
         UiTexts.Set(laguageCode, UiTexts.Of(languageCodes, table));
         UiTexts.Set(valueVolumeBG, KeyedOnOff(Modules.volumeBackground));
         UiTexts.Set(valueVolumeAT, KeyedOnOff(Modules.volumeAction));
-        UiTexts.Set(valueReducedEffect, EffectLevel(table));
+        UiTexts.Set(valueReducedEffect, EffectLevel(AllLanguages.EntryOfTable(table)));
     }
 
     /// <summary>Fills every label and value in the list language and sets the slider (without a save).</summary>

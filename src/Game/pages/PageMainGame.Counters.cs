@@ -74,7 +74,7 @@ public partial class PageMainGame
         if (avatar != null) avatar.Sprite = Modules.iconAvatarNull;
         var label = Modules.GetChildGameObject(marker, "TextHighScore")?.GetComponent<Text>();
         // The table language index (the saved "LanguageIndex", 0 when absent); right-to-left text is shaped.
-        var text = UiTexts.Of(AllLanguages.playHighScore, LanguageHandler.currentLanguageIndex);
+        var text = UiTexts.Of(AllLanguages.playHighScore, AllLanguages.EntryOfTable(LanguageHandler.currentLanguageIndex));
         UiTexts.Set(label, LanguageHandler.ShapeIfRightToLeft(text));
     }
 }

@@ -230,7 +230,7 @@ public class PageOpenMysteryBox : Behaviour
 
     private void WriteTexts(int amount)
     {
-        int t = LanguageHandler.currentLanguageIndex;
+        int t = AllLanguages.EntryOfTable(LanguageHandler.currentLanguageIndex);
         int row = itemBonusInfo?.indexInfo ?? indexRan;
         string name = Cell(AllLanguages.otherNameItemBonus, row, t);
         UiTexts.Set(textTitleItem, amount.ToString(CultureInfo.InvariantCulture) + textValue + " " + LanguageHandler.ShapeIfRightToLeft(name));

@@ -65,7 +65,7 @@ public class FreeStuffController : Behaviour
 
     private static string StockText(int stock)
     {
-        string total = LanguageHandler.ShapeIfRightToLeft(UiTexts.Of(AllLanguages.shopTotal, LanguageHandler.currentLanguageIndex));
+        string total = LanguageHandler.ShapeIfRightToLeft(UiTexts.Of(AllLanguages.shopTotal, AllLanguages.EntryOfTable(LanguageHandler.currentLanguageIndex)));
         return total + "  " + Modules.IntText(stock);
     }
 

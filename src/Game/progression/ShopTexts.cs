@@ -36,5 +36,5 @@ internal static class ShopTexts
     public static string MaximumNumber() => UiTexts.Of(AllLanguages.shopMaxNumber, Modules.indexLanguage);
 
     // Reading the table index also sets the right-to-left flag for it.
-    private static string TableText(IReadOnlyList<string> texts) => UiTexts.Of(texts, LanguageHandler.currentLanguageIndex);
+    private static string TableText(IReadOnlyList<string> texts) => UiTexts.Of(texts, AllLanguages.EntryOfTable(LanguageHandler.currentLanguageIndex));
 }

@@ -3,6 +3,7 @@ using Engine;
 using Engine.Platform;
 using Engine.Tweens;
 using Engine.UI;
+using Game.MultiLanguage;
 using Game.pages;
 using Game.PluginScripts;
 using Game.state;
@@ -33,7 +34,7 @@ public class SuprprisePopups : Behaviour
     /// <summary>Each time the pop-up is shown: the closed gift and its claim button, the text still.</summary>
     protected override void OnEnable()
     {
-        if (rewardText.Exists()) rewardText!.Value = ClosedText;
+        if (rewardText.Exists()) rewardText!.Value = LanguageHandler.TextOrKey(ClosedText);
         Pulse(false);
         Show(cliamBtn, true);
         Show(giftIcon, true);
@@ -65,7 +66,7 @@ public class SuprprisePopups : Behaviour
                 Tween.Scale(icon, scale, 0.5f).SetDelay(0.15f).SetEase(Ease.InBack);
             }
             Grant(index);
-            if (rewardText.Exists()) rewardText!.Value = PrizeTexts[index];
+            if (rewardText.Exists()) rewardText!.Value = LanguageHandler.TextOrKey(PrizeTexts[index]);
             string? toast = Toasts[index];
             if (toast != null) PluginManager.Instance?.ShowToast(toast);
         }

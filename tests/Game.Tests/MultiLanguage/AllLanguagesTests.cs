@@ -32,6 +32,21 @@ public sealed class AllLanguagesTests
         Assert.All(AllLanguages.otherInfoItemBonus, row => Assert.Equal(21, row.Count));
     }
 
+    // A table language reads the entry of its own language: Russian and Japanese sit at other places in the list
+    // order, Hindi and Dutch are missing from the lists, and the last five keep their places.
+    [Theory]
+    [InlineData(0, "Total:")]
+    [InlineData(7, "Всего:")]
+    [InlineData(9, "合計：")]
+    [InlineData(6, "Total:")]
+    [InlineData(14, "Total:")]
+    [InlineData(16, "કુલ:")]
+    [InlineData(20, "Toplam:")]
+    public void TwentyOneEntryListsGiveEachTableLanguageItsOwnEntry(int table, string total)
+    {
+        Assert.Equal(total, AllLanguages.shopTotal[AllLanguages.EntryOfTable(table)]);
+    }
+
     [Fact]
     public void BuiltTextsQuoteTheGameName()
     {

@@ -15,7 +15,7 @@ public sealed partial class LaunchTests
 {
     // Calls whose literal argument is looked up in the keyed table.
     private static readonly Regex KeyedLiteral = new(
-        @"(?:GetCurrentLanguageText|ShowToast|Keyed|SetGuidePrompt)\(""((?:[^""\\]|\\.)*)""|SetGuideText\([^,()]+,\s*""([^""]*)""\)",
+        @"(?:GetCurrentLanguageText|TextOrKey|ShowToast|Keyed|SetGuidePrompt)\(""((?:[^""\\]|\\.)*)""|SetGuideText\([^,()]+,\s*""([^""]*)""\)",
         RegexOptions.Compiled);
 
     private static string SourceFolder()
@@ -59,6 +59,8 @@ public sealed partial class LaunchTests
         Assert.Contains("swipedown", keys);
         foreach (var observer in EveryObserver())
         {
+            // A list's observer reads its list, not the table.
+            if (observer is ListTextObserver) continue;
             keys.Add(observer.key);
             if (observer is UITextObserver { ishaveint: true } counted) keys.Add(counted.converttext);
         }

@@ -79,7 +79,8 @@ public sealed class LoginSceneTests : IDisposable
         Assert.False(library.IsOpen);
         game.Host.PressKey(Key.Escape);
         game.Host.Step(2);
-        Assert.Equal("Do you want to exit?", library.OpenMessage);
+        // Asked in the language just chosen.
+        Assert.Equal("¿Quieres salir?", library.OpenMessage);
     }
 
     [Fact]

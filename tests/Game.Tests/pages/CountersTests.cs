@@ -83,7 +83,7 @@ public sealed class CountersTests : IDisposable
 
     [Theory]
     [InlineData(null, "HIGH SCORE")]
-    [InlineData(2, "MEILLEUR SCORE")]
+    [InlineData(2, "RECORDE")] // Portuguese, whose list entry sits elsewhere in the list order
     [InlineData(20, "EN YÜKSEK SKOR")] // table languages beyond the list languages
     [InlineData(99, "HIGH SCORE")]
     public void TheMarkerReadsHighScoreInTheTableLanguage(int? saved, string expected)
