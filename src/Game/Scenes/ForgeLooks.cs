@@ -101,8 +101,11 @@ internal static class ForgeLooks
     /// <summary>A prompt plate of one colour with a lighter rim.</summary>
     public static Sprite Plate(string name, Color colour)
     {
-        if (!plates.TryGetValue(name, out var plate)) plates[name] = plate = PaintPlate(name, colour);
-        return plate;
+        lock (plates)
+        {
+            if (!plates.TryGetValue(name, out var plate)) plates[name] = plate = PaintPlate(name, colour);
+            return plate;
+        }
     }
 
     private static Sprite PaintPlate(string name, Color colour) => new IconPainter(Size)

@@ -185,7 +185,7 @@ public sealed class CityTrackTests
             Assert.True(host.StepUntil(() => pool.mesStart, 100));
             // First the templates and heroes the scene left to build, and the game scene's pictures and sounds made
             // ahead, one a step, then the pieces, one a step.
-            Assert.Equal(CityTrack.Recipes().templates.Count + HeroLooks.All.Length + 1 + ForgePageBuilder.PaintSteps().Count
+            Assert.Equal(CityTrack.Recipes().templates.Count + HeroLooks.All.Length + 1 + 1 + ForgePageBuilder.PaintSteps().Count + Game.Scenes.PowerUps.PowerUpIcons.PaintSteps().Count
                 + Engine.Audio.SoundLibrary.Names.Count(), pool.listBuildSteps.Count);
             Assert.Equal(0, pool.runTime);
             int steps = pool.stepsDone;
