@@ -38,9 +38,13 @@ public static class Program
         return code;
     }
 
-    /// <summary>The engine's, the game's and the window's code compiled on a worker thread while the splash shows.</summary>
-    internal static void WarmCode() =>
+    /// <summary>The engine's, the game's and the window's code compiled on a worker thread, and the sounds made, while the splash shows.</summary>
+    internal static void WarmCode()
+    {
         Engine.Platform.CodeWarmer.Start(typeof(World).Assembly, typeof(Program).Assembly, typeof(WindowHost).Assembly);
+        // The sounds are synthesised on a thread of their own while the splash shows, so no scene's build waits for them.
+        new Thread(Engine.Audio.SoundLibrary.MakeAll) { IsBackground = true, Name = "Sounds", Priority = ThreadPriority.BelowNormal }.Start();
+    }
 
     /// <summary>After the host's pause and quit steps: the preferences still unsaved are written and the queued saves reach the disk.</summary>
     internal static void FinishSaving()

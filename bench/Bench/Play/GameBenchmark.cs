@@ -363,7 +363,12 @@ public static class GameBenchmark
             frameCount++;
         }
 
-        private static bool AtMenu() => PageMainGame.Instance != null && SceneManager.ActiveScene?.Name == SceneNames.MainGame;
+        // A first start passes the login scene as a player would.
+        private static bool AtMenu()
+        {
+            SimulatedPlay.PassLogin();
+            return PageMainGame.Instance != null && SceneManager.ActiveScene?.Name == SceneNames.MainGame;
+        }
 
         private static SceneObject? Shown()
         {

@@ -70,7 +70,21 @@ public sealed partial class PluginManager : Behaviour
             OnConnectivityKnown(false);
             return;
         }
-        StartRoutine(probe.CheckInternetConnection(OnConnectivityKnown));
+        StartRoutine(ProbeAfterFirstFrame(probe));
+    }
+
+    // The configuration is read a frame after the save file, so the two reads never share a frame.
+    private static System.Collections.IEnumerator AfterAFrame(System.Collections.IEnumerator routine)
+    {
+        yield return null;
+        yield return routine;
+    }
+
+    // The first frame already starts every service of the first scene: the probe, and the reads that follow it, wait one frame.
+    private System.Collections.IEnumerator ProbeAfterFirstFrame(InternetHandler probe)
+    {
+        yield return null;
+        yield return probe.CheckInternetConnection(OnConnectivityKnown);
     }
 
     private void OnConnectivityKnown(bool connected)
@@ -80,7 +94,7 @@ public sealed partial class PluginManager : Behaviour
         // Offline, the save file is read now (or a fresh one written).
         if (!connected) Game.state.GameDataHandler.Instance?.NoInternetLoadGameData();
         var configuration = ServerDataHandler.Instance;
-        if (configuration != null) StartRoutine(configuration.LoadServerData());
+        if (configuration != null) StartRoutine(AfterAFrame(configuration.LoadServerData()));
         else Log.Warning("No configuration owner in the first scene.");
     }
 

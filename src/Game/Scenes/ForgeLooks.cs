@@ -6,7 +6,7 @@ namespace Game.Scenes;
 
 /// <summary>
 /// The forge's painted pictures: the horseshoe's looks from a glowing bar to a finished shoe, the anvil, the hammer up
-/// and down, the prompt's plates and the mini-game button with and without its video mark.
+/// and down, the prompt's plates and the mini-game button with and without its video mark, each painted once.
 /// </summary>
 internal static class ForgeLooks
 {
@@ -25,8 +25,16 @@ internal static class ForgeLooks
     private static readonly Color Hole = Color.FromBytes(40, 30, 30);
     private static readonly Color VideoGreen = Color.FromBytes(60, 170, 70);
 
+    // Each picture is painted once, the first time it is asked for (the loading scene asks for them ahead), and
+    // shared by every page built after that.
+    private static readonly Sprite?[] looks = new Sprite?[LookCount];
+    private static readonly Dictionary<string, Sprite> plates = new();
+    private static Sprite? perfectShoe, okShoe, anvil, hammerUp, hammerDown, button, videoButton, videoMark;
+
     /// <summary>Look <paramref name="stage"/> of the horseshoe: 0 the straight glowing bar, each hit bending it further and cooling it.</summary>
-    public static Sprite Look(int stage)
+    public static Sprite Look(int stage) => looks[stage] ??= PaintLook(stage);
+
+    private static Sprite PaintLook(int stage)
     {
         var p = new IconPainter(Size);
         if (stage == 0) return p.Rect(0.14f, Floor - 0.12f, 0.86f, Floor, Hot, 0.05f).Rect(0.2f, Floor - 0.09f, 0.8f, Floor - 0.06f, Glow, 0.02f).ToSprite("ForgeLook0");
@@ -39,7 +47,9 @@ internal static class ForgeLooks
     }
 
     /// <summary>The finished shoe on the finish and multiply screens: golden when perfect, plain steel otherwise.</summary>
-    public static Sprite Horseshoe(bool perfect)
+    public static Sprite Horseshoe(bool perfect) => perfect ? perfectShoe ??= PaintHorseshoe(true) : okShoe ??= PaintHorseshoe(false);
+
+    private static Sprite PaintHorseshoe(bool perfect)
     {
         var p = new IconPainter(Size);
         Shoe(p, perfect ? Gold : Steel, 135f, nails: true);
@@ -67,7 +77,7 @@ internal static class ForgeLooks
     }
 
     /// <summary>The anvil the horseshoe lies on.</summary>
-    public static Sprite Anvil() => new IconPainter(Size)
+    public static Sprite Anvil() => anvil ??= new IconPainter(Size)
         .Triangle(0.02f, 0.3f, 0.2f, 0.3f, 0.2f, 0.44f, SteelDark)
         .Rect(0.18f, 0.3f, 0.9f, 0.44f, SteelDark, 0.02f)
         .Rect(0.34f, 0.44f, 0.7f, 0.72f, SteelDark)
@@ -76,7 +86,9 @@ internal static class ForgeLooks
         .ToSprite("ForgeAnvil");
 
     /// <summary>The hammer raised (<paramref name="down"/> false) or striking, its head toward the left of the picture.</summary>
-    public static Sprite Hammer(bool down)
+    public static Sprite Hammer(bool down) => down ? hammerDown ??= PaintHammer(true) : hammerUp ??= PaintHammer(false);
+
+    private static Sprite PaintHammer(bool down)
     {
         var p = new IconPainter(Size);
         if (down)
@@ -87,13 +99,24 @@ internal static class ForgeLooks
     }
 
     /// <summary>A prompt plate of one colour with a lighter rim.</summary>
-    public static Sprite Plate(string name, Color colour) => new IconPainter(Size)
+    public static Sprite Plate(string name, Color colour)
+    {
+        lock (plates)
+        {
+            if (!plates.TryGetValue(name, out var plate)) plates[name] = plate = PaintPlate(name, colour);
+            return plate;
+        }
+    }
+
+    private static Sprite PaintPlate(string name, Color colour) => new IconPainter(Size)
         .Rect(0.02f, 0.2f, 0.98f, 0.8f, Color.Lerp(colour, Color.White, 0.45f), 0.12f)
         .Rect(0.05f, 0.24f, 0.95f, 0.76f, colour, 0.1f)
         .ToSprite(name);
 
     /// <summary>The mini-game button's picture: an anvil and hammer on a warm tile, with the video mark when a video opens it.</summary>
-    public static Sprite Button(bool video)
+    public static Sprite Button(bool video) => video ? videoButton ??= PaintButton(true) : button ??= PaintButton(false);
+
+    private static Sprite PaintButton(bool video)
     {
         var p = new IconPainter(Size)
             .Rect(0.04f, 0.04f, 0.96f, 0.96f, Color.FromBytes(205, 105, 40), 0.18f)
@@ -110,7 +133,7 @@ internal static class ForgeLooks
     }
 
     /// <summary>The video mark alone, for the buttons that ask for a video.</summary>
-    public static Sprite Video() => VideoMark(new IconPainter(64), 0.5f, 0.5f, 0.46f).ToSprite("VideoMark");
+    public static Sprite Video() => videoMark ??= VideoMark(new IconPainter(64), 0.5f, 0.5f, 0.46f).ToSprite("VideoMark");
 
     private static IconPainter VideoMark(IconPainter p, float cx, float cy, float r) => p
         .Circle(cx, cy, r, Color.White)

@@ -49,6 +49,25 @@ public static class ForgePageBuilder
         (Color.FromBytes(255, 230, 220), Color.FromBytes(240, 90, 70)),
     ];
 
+    /// <summary>
+    /// The forge's pictures painted ahead, one per step, so that the page itself is built from finished pictures when
+    /// the game scene opens.
+    /// </summary>
+    public static List<Func<SceneObject?>> PaintSteps()
+    {
+        var steps = new List<Func<SceneObject?>>();
+        for (int i = 0; i < ForgeLooks.LookCount; i++)
+        {
+            int stage = i;
+            steps.Add(() => { ForgeLooks.Look(stage); return null; });
+        }
+        foreach (var look in PromptLooks) steps.Add(() => { ForgeLooks.Plate(look.Name, look.Plate); return null; });
+        steps.Add(() => { ForgeLooks.Horseshoe(perfect: true); ForgeLooks.Horseshoe(perfect: false); return null; });
+        steps.Add(() => { ForgeLooks.Hammer(down: false); ForgeLooks.Hammer(down: true); ForgeLooks.Anvil(); return null; });
+        steps.Add(() => { ForgeLooks.Button(video: false); ForgeLooks.Button(video: true); ForgeLooks.Video(); return null; });
+        return steps;
+    }
+
     /// <summary>Builds the mini-game as the last child of the main page's canvas, and its button on the menu.</summary>
     public static MiniGameController Build(Transform canvas, PageMainGame page)
     {

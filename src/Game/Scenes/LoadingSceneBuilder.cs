@@ -37,6 +37,11 @@ internal static class LoadingSceneBuilder
         loader.poolOthers = others;
         LoadingInterfaceBuilder.Build(loader);
         create.listBuildSteps.AddRange(LoadingInterfaceBuilder.HeroSteps());
+        // The game scene's heaviest pictures are painted here, a few per step, so its first frame stays short.
+        create.listBuildSteps.Add(() => { SkyBuilder.Paint(MainGameSceneBuilder.Sky); return null; });
+        create.listBuildSteps.AddRange(ForgePageBuilder.PaintSteps());
+        create.listBuildSteps.AddRange(PowerUps.PowerUpIcons.PaintSteps());
+        foreach (string sound in Engine.Audio.SoundLibrary.Names) create.listBuildSteps.Add(() => { Engine.Audio.SoundLibrary.Get(sound); return null; });
         loader.CallStart();
     }
 }

@@ -183,8 +183,10 @@ public sealed class CityTrackTests
             SceneManager.LoadSceneNow(SceneNames.Loading);
             var pool = SceneObject.Find("PoolTerrains")!.GetComponent<CreatePoolTerrains>()!;
             Assert.True(host.StepUntil(() => pool.mesStart, 100));
-            // First the templates and heroes the scene left to build, one a step, then the pieces, one a step.
-            Assert.Equal(CityTrack.Recipes().templates.Count + HeroLooks.All.Length + 1, pool.listBuildSteps.Count);
+            // First the templates and heroes the scene left to build, and the game scene's pictures and sounds made
+            // ahead, one a step, then the pieces, one a step.
+            Assert.Equal(CityTrack.Recipes().templates.Count + HeroLooks.All.Length + 1 + 1 + ForgePageBuilder.PaintSteps().Count + Game.Scenes.PowerUps.PowerUpIcons.PaintSteps().Count
+                + Engine.Audio.SoundLibrary.Names.Count(), pool.listBuildSteps.Count);
             Assert.Equal(0, pool.runTime);
             int steps = pool.stepsDone;
             host.Step();
