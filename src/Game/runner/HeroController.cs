@@ -177,6 +177,10 @@ public sealed partial class HeroController : Behaviour
         originPointY = t.LocalPosition.Y;
     }
 
+    /// <summary>Seconds a hero may stay below the street while the track stands still before the run is lost.</summary>
+    public const float StuckBelowStreetSeconds = 2f;
+    private float stuckBelowStreet;
+
     /// <summary>Each frame, in a fixed order: the return to the run clip, lane motion, climb, back-off, then the run-lost bounds.</summary>
     protected override void Update()
     {
@@ -189,8 +193,11 @@ public sealed partial class HeroController : Behaviour
         if (mesFlyBalloon) UpdateBalloonFly(Time.DeltaTime);
         if (Modules.statusGame != StatusGame.play) return;
         var p = Transform.Position;
+        // Below the street with the track stopped, nothing ever lands the hero again: the run would stand still for
+        // good. After a moment it ends as a fall off the track does.
+        stuckBelowStreet = Modules.speedAddMoreUse <= 0f && p.Y < heightStreet - LowBelowStreet ? stuckBelowStreet + Time.DeltaTime : 0f;
         if (Modules.useBonus && p.Y < -5f) SetDownBonusRoad(0);
-        else if (p.Y < -50f || p.X > 10f || p.X < -10f)
+        else if (p.Y < -50f || p.X > 10f || p.X < -10f || stuckBelowStreet > StuckBelowStreetSeconds)
         {
             // Off the track: no revive offer.
             Modules.startViewOnline = false;

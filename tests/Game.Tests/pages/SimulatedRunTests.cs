@@ -145,10 +145,12 @@ public sealed class SimulatedRunTests : IDisposable
         Modules.totalScore = 10_000_000f;
         Modules.SaveScore();
         // A fall into water ends a run without an offer: go again until a crash brings the offer.
-        for (int attempt = 0; attempt < 5 && !offer.ActiveSelf; attempt++)
+        for (int attempt = 0; attempt < 8 && !offer.ActiveSelf; attempt++)
         {
             host.StepUntil(() => offer.ActiveSelf || !Modules.containMainGame!.ActiveSelf, 60 * 60);
             if (offer.ActiveSelf) break;
+            // A minute without a crash (a clear stretch, the bonus road): the run goes on.
+            if (Modules.containMainGame!.ActiveSelf) continue;
             var shown = ThroughToResults();
             ClaimOnResults(shown);
             Tap(Child(shown, "ButtonPlay"));
@@ -156,7 +158,8 @@ public sealed class SimulatedRunTests : IDisposable
             Tap(page.targetBGButton!);
             Assert.True(host.StepUntil(() => Modules.statusGame == StatusGame.play, 300));
         }
-        Assert.True(offer.ActiveSelf);
+        var heroNow = Modules.mainCharacter!.GetComponent<Game.runner.HeroController>()!;
+        Assert.True(offer.ActiveSelf, $"no crash offer: status {Modules.statusGame}, hero {heroNow.statusHero}, speed {Modules.speedGame}, add {Modules.speedAddMoreUse}, y {heroNow.Transform.Position.Y}, bonus {Modules.useBonus}, score {Modules.scorePlayer}, scale {Time.TimeScale}");
         host.StepSeconds(DialogsBuilder.OpenTime);
         float score = Modules.scorePlayer, bestBefore = Modules.totalScore;
         int coinsBefore = Modules.totalCoin;
@@ -250,7 +253,9 @@ public sealed class SimulatedRunTests : IDisposable
     {
         foreach (var root in new[] { Modules.containHighScore, Modules.containOpenBox, Modules.containAchievement })
             if (root != null && root.ActiveSelf) return root;
-        throw new InvalidOperationException("no page follows the run");
+        var shownRoots = new List<SceneObject>();
+        World.Current.GetRootObjects(shownRoots);
+        throw new InvalidOperationException("no page follows the run; shown: " + string.Join(", ", shownRoots.Where(r => r.ActiveSelf).Select(r => r.Name)) + "; status " + Modules.statusGame);
     }
 
     private static Button Button(string name) => SceneObject.Find(name)!.GetComponent<Button>()!;

@@ -82,6 +82,23 @@ public sealed class HeroOnTrackTests : IDisposable
     private bool StepUntilOver(float seconds) => host.StepUntil(() => Modules.statusGame != StatusGame.play, (int)(seconds / 0.02f));
 
     [Fact]
+    public void AHeroStuckBelowTheStreetWhileTheTrackStandsStillLosesTheRunInsteadOfStandingForGood()
+    {
+        ClearObstacles();
+        // Knocked under the street at a stumble and wedged there: the track stops and nothing lands the hero again.
+        var wedged = new Vector3(0f, hero.heightStreet - 2f, 0f);
+        bool HeldThere()
+        {
+            hero.Transform.Position = wedged;
+            Modules.speedAddMoreUse = 0f;
+            return Modules.statusGame != StatusGame.play;
+        }
+        Assert.False(host.StepUntil(HeldThere, (int)((HeroController.StuckBelowStreetSeconds - 0.5f) / 0.02f)));
+        Assert.True(host.StepUntil(HeldThere, (int)(1f / 0.02f)), "the run stood still for good");
+        Assert.Equal(StatusGame.over, Modules.statusGame);
+    }
+
+    [Fact]
     public void RunningIntoATrainIsAHeadOnDeathAndTheReviveOfferFollowsASecondLater()
     {
         var train = Lay(t => ObstacleBuilder.Train(0f, t), 0, 12f, ObstacleBuilder.TrainLength);
