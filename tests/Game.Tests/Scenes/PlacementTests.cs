@@ -26,16 +26,6 @@ public sealed class PlacementTests : IDisposable
     {
         // Added while the game runs.
         ["ThumbnailAnchor"] = "added to each thumbnail model when the hero page builds its lists",
-
-        // Not yet placed: the run's world and its effects.
-
-        // Not yet placed: the interface effects.
-
-        // Waiting for the hero and hoverboard page and the shop.
-
-
-
-        // Waiting for the rate pop-up.
     };
 
     private readonly LaunchedGame game = new();
