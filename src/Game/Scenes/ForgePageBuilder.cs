@@ -16,8 +16,8 @@ namespace Game.Scenes;
 public static class ForgePageBuilder
 {
     // ---- the menu's button ----
-    public static readonly Vector2 ButtonPoint = new(MainMenuInterface.RightX, -105f);
-    public static readonly Vector2 ButtonSize = new(72f, 72f);
+    public static readonly Vector2 ButtonPoint = new(MainMenuInterface.RightX, -94f);
+    public static readonly Vector2 ButtonSize = new(56f, 56f);
 
     // ---- the forge's layout ----
     public static readonly Vector2 PromptPoint = new(0f, 215f);
@@ -101,7 +101,7 @@ public static class ForgePageBuilder
         opener.m_noAdSprite = ForgeLooks.Button(video: false);
         opener.m_adSprite = ForgeLooks.Button(video: true);
         opener.m_miniGame = miniGame;
-        var label = Keyed(InterfaceKit.Label(button.Transform, "Text", "", new Vector2(120f, 24f), new Vector2(0f, -46f), 16), "FORGE");
+        var label = Keyed(InterfaceKit.Label(button.Transform, "Text", "", new Vector2(120f, 22f), new Vector2(0f, -38f), 15), "FORGE");
         InterfaceEffects.Fit(label);
     }
 

@@ -19,7 +19,8 @@ public static class MenuPromotionsBuilder
     public static readonly Vector2 Banner = new(400f, 300f);
     public static readonly Vector2 SideIcon = new(84f, 84f);
     public static readonly Vector2 SideIconPlace = new(-190f, -165f);
-    public static readonly Vector2 ExitButtonPlace = new(185f, -160f);
+    public static readonly Vector2 ExitButtonPlace = new(195f, -165f);
+    public static readonly Vector2 ExitButtonSize = new(80f, 32f);
     public static readonly Color DotOn = InterfaceKit.Accent;
     public static readonly Color DotOff = Color.FromBytes(150, 160, 180);
 
@@ -30,7 +31,7 @@ public static class MenuPromotionsBuilder
         SideIconFrame(menu, handler);
         Slider(canvas, handler);
         var exit = ExitPage(canvas);
-        LanguageObjects.Keyed(InterfaceKit.Button(menu, "ButtonExit", "EXIT", MainMenuInterface.SmallButton, ExitButtonPlace, InterfaceKit.ButtonGrey, exit.Open, 16), "EXIT");
+        LanguageObjects.Keyed(InterfaceKit.Button(menu, "ButtonExit", "EXIT", ExitButtonSize, ExitButtonPlace, InterfaceKit.ButtonGrey, exit.Open, 16), "EXIT");
         return exit;
     }
 
