@@ -19,8 +19,8 @@ public static class MenuPromotionsBuilder
     public static readonly Vector2 Banner = new(400f, 300f);
     public static readonly Vector2 SideIcon = new(84f, 84f);
     public static readonly Vector2 SideIconPlace = new(-190f, -165f);
-    public static readonly Vector2 ExitButtonPlace = new(195f, -165f);
-    public static readonly Vector2 ExitButtonSize = new(80f, 32f);
+    public static readonly Vector2 ExitButtonPlace = new(190f, -160f);
+    public static readonly Vector2 ExitButtonSize = new(92f, 32f);
     public static readonly Color DotOn = InterfaceKit.Accent;
     public static readonly Color DotOff = Color.FromBytes(150, 160, 180);
 
