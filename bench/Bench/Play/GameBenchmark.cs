@@ -41,10 +41,10 @@ public static class GameBenchmark
         TypeItems.scoreBooster, TypeItems.headStart, TypeItems.key, TypeItems.hoverboard, TypeItems.mysteryBox,
     ];
 
-    public sealed record Result(FrameLog Launch, FrameLog Menu, FrameLog RunStart, FrameLog RunWarm, FrameLog Run,
+    public sealed record Result(FrameLog Launch, FrameLog MenuWarm, FrameLog Menu, FrameLog RunStart, FrameLog RunWarm, FrameLog Run,
         FrameLog Crash, FrameLog Results, FrameLog MenuAgain, double RunSpeed, int Revives, int Coins, bool Complete)
     {
-        public IEnumerable<FrameLog> All => [Launch, Menu, RunStart, RunWarm, Run, Crash, Results, MenuAgain];
+        public IEnumerable<FrameLog> All => [Launch, MenuWarm, Menu, RunStart, RunWarm, Run, Crash, Results, MenuAgain];
         public double WorstFrame => All.Max(l => l.Count > 0 ? l.Worst : 0);
     }
 
@@ -99,6 +99,7 @@ public static class GameBenchmark
         public Result PlayAll()
         {
             var launch = new FrameLog("launch", SimulatedPlay.LaunchFrames + 20000);
+            var menuWarm = new FrameLog("menu (warm-up)", Frames(MenuWarmup));
             var menu = new FrameLog("menu", 1200);
             var start = new FrameLog("run start", 600);
             var warm = new FrameLog("run (warm-up)", Frames(RunWarmup));
@@ -116,7 +117,8 @@ public static class GameBenchmark
 
             if (Launch(launch))
             {
-                Idle(Frames(MenuWarmup), null);
+                // The main scene's first frames (its pages' starts) count toward the worst frame.
+                Idle(menuWarm.Capacity, menuWarm);
                 Idle(menu.Capacity, menu);
                 if (StartRun(start))
                 {
@@ -143,7 +145,7 @@ public static class GameBenchmark
                         Stage("the results page", Results(results)) && Stage("home", Home(again));
                 }
             }
-            return new Result(launch, menu, start, warm, run, crash, results, again, speed, revives, coins, complete);
+            return new Result(launch, menuWarm, menu, start, warm, run, crash, results, again, speed, revives, coins, complete);
         }
 
         private static bool Stage(string name, bool reached)
@@ -161,6 +163,8 @@ public static class GameBenchmark
             for (int i = 0; i < SimulatedPlay.LaunchFrames; i++)
             {
                 if (AtMenu()) return true;
+                // A first start asks for consent to personalised ads over the splash: the player consents.
+                if (Game.Services.SimulatedMobileAdsService.Instance.ConsentFormOpen && !hands.Busy) Tap(log, SceneObject.Find("ButtonConsent"));
                 Frame(log);
             }
             // The start-up gate answers from a worker thread: give it real time as the game would.
