@@ -17,6 +17,7 @@ public static class Program
         GameSettings.LoadPackaged();
         // Saves go to disk on a worker thread so a pickup or a page never waits for the disk.
         Engine.Platform.Prefs.WriteInBackground = true;
+        Game.state.GameDataHandler.LoadInBackground = true;
         GameScenes.Register();
 
         int texts = Array.IndexOf(args, "--texts");

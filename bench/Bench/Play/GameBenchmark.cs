@@ -83,6 +83,7 @@ public static class GameBenchmark
         WebRequest.LoopbackOnly = true;
         GameSettings.LoadPackaged();
         Prefs.WriteInBackground = true;
+        GameDataHandler.LoadInBackground = true;
         Rng.Seed(11);
         SceneManager.ClearRegistry();
         GameScenes.Register();

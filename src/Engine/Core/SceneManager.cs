@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Engine;
 
 /// <summary>
@@ -6,7 +8,7 @@ namespace Engine;
 /// </summary>
 public static class SceneManager
 {
-    private static readonly List<(string name, Action build)> Registry = new();
+    private static readonly List<(string name, Func<IEnumerator> build)> Registry = new();
 
     public static event Action<Scene>? SceneLoaded;
     public static event Action<Scene>? SceneUnloaded;
@@ -14,7 +16,14 @@ public static class SceneManager
     public static int SceneCount => Registry.Count;
 
     /// <summary>Adds a scene to the end of the list. Registering a name again replaces its builder.</summary>
-    public static void Register(string name, Action build)
+    public static void Register(string name, Action build) => RegisterStaged(name, () => Once(build));
+
+    /// <summary>
+    /// Adds a scene built in stages, each ended by a <c>yield return null</c>. An asynchronous load builds one stage a
+    /// frame while the old scene still shows (nothing of the new one wakes, runs or draws yet) and then switches in
+    /// one frame; any other load builds every stage at once.
+    /// </summary>
+    public static void RegisterStaged(string name, Func<IEnumerator> build)
     {
         for (int i = 0; i < Registry.Count; i++)
             if (Registry[i].name == name) { Registry[i] = (name, build); return; }
@@ -65,7 +74,13 @@ public static class SceneManager
         return false;
     }
 
-    internal static Action Builder(int index) => Registry[index].build;
+    internal static Func<IEnumerator> Builder(int index) => Registry[index].build;
+
+    private static IEnumerator Once(Action build)
+    {
+        build();
+        yield break;
+    }
     internal static void RaiseLoaded(Scene s) => SceneLoaded?.Invoke(s);
     internal static void RaiseUnloaded(Scene s) => SceneUnloaded?.Invoke(s);
 }

@@ -44,6 +44,13 @@ public sealed class World
     private bool pendingLoadAsync;
     private int asyncFramesWaited;
     private bool inFrame;
+    // A scene an asynchronous load builds ahead, a stage a frame: its stages (null once all are built), the scene its
+    // objects belong to, and its behaviours, held unawoken until the switch.
+    private System.Collections.IEnumerator? aheadStages;
+    private Scene? aheadScene;
+    private readonly List<Behaviour> aheadBehaviours = new();
+    // The scene new objects belong to while a stage of one built ahead runs.
+    private Scene? buildingScene;
 
     private World()
     {
@@ -158,7 +165,7 @@ public sealed class World
     {
         o.worldIndex = objects.Count;
         objects.Add(o);
-        o.Scene ??= ActiveScene;
+        o.Scene ??= buildingScene ?? ActiveScene;
     }
 
     internal void UnregisterObject(SceneObject o)
@@ -309,7 +316,9 @@ public sealed class World
         {
             // An asynchronous load reports progress for a frame before it switches, and holds at 0.9 until allowed.
             op.Progress = 0.9f;
-            if (asyncFramesWaited++ < 1 || !op.AllowSceneActivation) return;
+            if (asyncFramesWaited++ < 1) return;
+            // The new scene's stages, one a frame, before the switch.
+            if (BuildAhead(op.index) || !op.AllowSceneActivation) return;
         }
         pendingLoad = null;
         LoadSceneImmediate(op.index);
@@ -318,6 +327,10 @@ public sealed class World
 
     internal void LoadSceneImmediate(int index)
     {
+        var ahead = aheadScene != null && aheadScene.BuildIndex == index ? aheadScene : null;
+        if (ahead == null) DiscardAhead();
+        // A load that cannot wait builds what is left of a scene under way at once.
+        else while (aheadStages != null && BuildStage()) { }
         var old = ActiveScene;
         if (old != null)
         {
@@ -325,20 +338,86 @@ public sealed class World
             {
                 if (i >= objects.Count) continue;
                 var o = objects[i];
-                if (o.Transform.Parent == null && !o.KeptAcrossLoads && !o.IsDestroyed) SceneObject.DestroyImmediate(o);
+                if (o.Transform.Parent == null && !o.KeptAcrossLoads && !o.IsDestroyed && (ahead == null || o.Scene != ahead)) SceneObject.DestroyImmediate(o);
             }
             old.IsLoaded = false;
             SceneManager.RaiseUnloaded(old);
         }
         ApplyPending();
-        var scene = new Scene(SceneManager.NameOf(index), index);
+        var scene = ahead ?? new Scene(SceneManager.NameOf(index), index);
         ActiveScene = scene;
         BeginBatch();
-        try { SceneManager.Builder(index)(); }
-        catch (Exception e) { Log.Error($"Building scene '{scene.Name}' failed: {e}"); }
-        finally { EndBatch(); }
+        if (ahead != null)
+        {
+            // Everything built ahead wakes now, in the order it was made, as if built in this frame.
+            aheadScene = null;
+            batch.InsertRange(0, aheadBehaviours);
+            aheadBehaviours.Clear();
+            EndBatch();
+        }
+        else
+        {
+            try
+            {
+                var stages = SceneManager.Builder(index)();
+                while (stages.MoveNext()) { }
+            }
+            catch (Exception e) { Log.Error($"Building scene '{scene.Name}' failed: {e}"); }
+            finally { EndBatch(); }
+        }
         scene.IsLoaded = true;
         SceneManager.RaiseLoaded(scene);
+    }
+
+    // One stage of the scene an asynchronous load builds ahead; true when one was built this frame (the switch then
+    // comes in a frame of its own).
+    private bool BuildAhead(int index)
+    {
+        if (aheadScene != null && aheadScene.BuildIndex != index) DiscardAhead();
+        if (aheadScene == null)
+        {
+            aheadScene = new Scene(SceneManager.NameOf(index), index);
+            aheadStages = SceneManager.Builder(index)();
+        }
+        if (aheadStages == null) return false;
+        BuildStage();
+        return true;
+    }
+
+    private bool BuildStage()
+    {
+        // The stage's behaviours stay in the batch until the switch: none wakes, runs or draws before it.
+        bool more = false;
+        buildingScene = aheadScene;
+        batchDepth++;
+        try { more = aheadStages!.MoveNext(); }
+        catch (Exception e) { Log.Error($"Building scene '{aheadScene!.Name}' failed: {e}"); }
+        finally
+        {
+            batchDepth--;
+            buildingScene = null;
+            aheadBehaviours.AddRange(batch);
+            batch.Clear();
+        }
+        if (!more) aheadStages = null;
+        return more;
+    }
+
+    // A scene built ahead that another load replaced: its objects go, none of them having woken.
+    private void DiscardAhead()
+    {
+        var scene = aheadScene;
+        if (scene == null) return;
+        aheadScene = null;
+        aheadStages = null;
+        foreach (var b in aheadBehaviours) b.inBatch = false;
+        aheadBehaviours.Clear();
+        for (int i = objects.Count - 1; i >= 0; i--)
+        {
+            if (i >= objects.Count) continue;
+            var o = objects[i];
+            if (o.Transform.Parent == null && o.Scene == scene && !o.IsDestroyed) SceneObject.DestroyImmediate(o);
+        }
     }
 
     // ---- queries ----

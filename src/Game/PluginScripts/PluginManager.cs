@@ -92,7 +92,8 @@ public sealed partial class PluginManager : Behaviour
         isInternetAvailable = connected;
         StartRoutine(HitServer());
         // Offline, the save file is read now (or a fresh one written).
-        if (!connected) Game.state.GameDataHandler.Instance?.NoInternetLoadGameData();
+        // (A read already under way on the worker writes its record when it is done.)
+        if (!connected && Game.state.GameDataHandler.Instance is { IsReading: false } saves) saves.NoInternetLoadGameData();
         var configuration = ServerDataHandler.Instance;
         if (configuration != null) StartRoutine(AfterAFrame(configuration.LoadServerData()));
         else Log.Warning("No configuration owner in the first scene.");

@@ -31,9 +31,12 @@ public sealed class ServerDataHandler : Behaviour
     /// <summary>The reading routine: the shared document, then the per-game one, then (a frame later) the hand-over.</summary>
     public System.Collections.IEnumerator LoadServerData()
     {
-        if (TryRead(CommomDataFileName, out CommonData? common)) CommonData = common;
-        yield return null;
-        if (TryRead(BaseDataFileName, out BaseData? baseData)) BaseData = baseData;
+        // Read and parsed on a worker: a first parse of a record type costs tens of milliseconds, which no frame waits for.
+        string commonName = CommomDataFileName, baseName = BaseDataFileName;
+        var read = Task.Run(() => (common: Read<CommonData>(commonName), baseData: Read<BaseData>(baseName)));
+        while (!read.IsCompleted) yield return null;
+        if (read.Result.common != null) CommonData = read.Result.common;
+        if (read.Result.baseData != null) BaseData = read.Result.baseData;
         yield return null;
 
         var facade = PluginManager.Instance;
@@ -46,12 +49,17 @@ public sealed class ServerDataHandler : Behaviour
         if (facade != null && facade.isInternetAvailable && coupons.Exists()) facade.StartRoutine(coupons!.GetPipkinfolkCouponData());
     }
 
-    private static bool TryRead<T>(string name, out T? record) where T : class
+    private static T? Read<T>(string name) where T : class
     {
-        record = null;
-        if (!PackagedFiles.TryReadText(name + FileExtension, out string text)) return false;
-        if (!Json.TryParse(text, out T? parsed, name + FileExtension)) return false;
-        record = parsed;
-        return true;
+        try
+        {
+            if (!PackagedFiles.TryReadText(name + FileExtension, out string text)) return null;
+            return Json.TryParse(text, out T? parsed, name + FileExtension) ? parsed : null;
+        }
+        catch (Exception e)
+        {
+            Log.Warning($"'{name}{FileExtension}' could not be read: {e.Message}");
+            return null;
+        }
     }
 }

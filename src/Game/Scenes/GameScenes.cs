@@ -11,6 +11,6 @@ public static class GameScenes
         SceneManager.Register(SceneNames.Base, BaseSceneBuilder.Build);
         SceneManager.Register(SceneNames.Login, LoginSceneBuilder.Build);
         SceneManager.Register(SceneNames.Loading, LoadingSceneBuilder.Build);
-        SceneManager.Register(SceneNames.MainGame, MainGameSceneBuilder.Build);
+        SceneManager.RegisterStaged(SceneNames.MainGame, MainGameSceneBuilder.Build);
     }
 }

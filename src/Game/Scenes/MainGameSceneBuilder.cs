@@ -43,10 +43,15 @@ internal static class MainGameSceneBuilder
     /// <summary>Beside the hero's line, so the hero stays in sight over its shoulder.</summary>
     public const float ChaserX = 1.4f;
 
-    public static void Build()
+    /// <summary>
+    /// The scene in stages (each <c>yield</c> ends one): the loading scene's asynchronous load builds a stage a frame
+    /// behind its closing panel, so no frame of the hand-over carries the whole build.
+    /// </summary>
+    public static System.Collections.IEnumerator Build()
     {
         // The saved values are read before anything else of the scene is created.
         MainPageBuilder.BuildStartUp();
+        yield return null;
         SceneKit.Look(Sky, FogStart, FogEnd, new Color(0.46f, 0.48f, 0.54f));
         SceneKit.Sun("Sun", new Vector3(50f, -30f, 0f), new Color(1f, 0.96f, 0.88f), 1.1f);
 
@@ -85,7 +90,10 @@ internal static class MainGameSceneBuilder
         RunnerHooks.PlaySparks = PlaySparksSkis.PlayOn;
 
         // The main page on the camera: the menu, the hero it spawns and the runs.
-        var page = MainPageBuilder.Build(root, content, cam, snow);
+        var page = MainPageBuilder.Begin(root, content, cam, snow);
+        yield return null;
+        var pages = MainPageBuilder.Pages(page, root, cam);
+        while (pages.MoveNext()) yield return null;
         page.parSpeedFly = SceneEffectsBuilder.SpeedLines(cam.Transform);
         SceneEffectsBuilder.OpeningPanel();
     }

@@ -70,6 +70,15 @@ public static class MainPageBuilder
     /// <summary>The main page on the main camera, under the main-game root and its "CamContent" rig.</summary>
     public static PageMainGame Build(SceneObject root, SceneObject camContent, SceneObject camera, ParticleSystem snow)
     {
+        var page = Begin(root, camContent, camera, snow);
+        var stages = Pages(page, root, camera);
+        while (stages.MoveNext()) { }
+        return page;
+    }
+
+    /// <summary>The main page component with its camera views and start point; its interface follows in <see cref="Pages"/>.</summary>
+    public static PageMainGame Begin(SceneObject root, SceneObject camContent, SceneObject camera, ParticleSystem snow)
+    {
         CameraViews(camera);
         var startPoint = new SceneObject("PointShowHero", root.Transform);
         startPoint.Transform.LocalPosition = HeroStartPoint;
@@ -79,31 +88,43 @@ public static class MainPageBuilder
         page.parentCam = camContent;
         page.SnowFlakes = snow;
         page.pointStartHero = startPoint.Transform;
+        return page;
+    }
 
+    /// <summary>The main page's interface and pages, a few at a time: each <c>yield</c> ends a stage of the scene's build.</summary>
+    public static System.Collections.IEnumerator Pages(PageMainGame page, SceneObject root, SceneObject camera)
+    {
         var canvas = InterfaceKit.Canvas(root.Transform, "Interface");
         canvas.SceneObject.AddComponent<ScreenResolution>();
         RunInterface.Build(canvas.Transform, page);
         MainMenuInterface.Build(canvas.Transform, page);
+        yield return null;
         ProfilePagesBuilder.Build(canvas.Transform, page);
         RunInterface.BuildTargets(canvas.Transform, page);
         page.containHighScore = NewBestPageBuilder.Build();
         page.containOpenBox = MysteryBoxPageBuilder.Build();
+        yield return null;
         page.containAchievement = ResultsPageBuilder.Build(page);
+        yield return null;
         page.containShopItem = ShopPageBuilder.Build();
+        yield return null;
         page.containHeroConstruct = HeroPageBuilder.Build();
+        yield return null;
         page.containScratchCard = ScratchCardPageBuilder.Build();
         DialogsBuilder.Build(canvas.Transform, page);
         SettingsDialogsBuilder.Build(canvas.Transform, page, root.Transform.Find("CurvedWorld")?.SceneObject);
         InterfaceEffects.Diagnostics();
+        yield return null;
         MenuDialogsBuilder.Build(canvas.Transform, page);
         ServerDialogsBuilder.Build(canvas.Transform, page);
         MissionsPageBuilder.Build(canvas.Transform, page);
+        yield return null;
         FreeGiftsBuilder.Build(canvas.Transform, page);
         DailyRewardsBuilder.Build(canvas.Transform, page);
         RunPopupsBuilder.Build(canvas.Transform, page);
+        yield return null;
         ForgePageBuilder.Build(canvas.Transform, page);
         HeroParticlesBuilder.Build(camera, page);
-        return page;
     }
 
     // The camera rests in the menu view; "TriPlay" moves it to the run view, starting the run on the way, and

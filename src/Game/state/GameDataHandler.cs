@@ -25,21 +25,81 @@ public sealed class GameDataHandler : Behaviour
         Instance = this;
     }
 
-    /// <summary>Before the first frame: loads the record.</summary>
+    /// <summary>
+    /// The game reads the file on a worker thread, so the first frame does not wait for the disk and the first
+    /// decoding of the record; tests read it at once.
+    /// </summary>
+    public static bool LoadInBackground;
+
+    // The read under way on the worker: the record and the bytes of its repaired form, to be written.
+    private Task<(GameData record, byte[] bytes)>? reading;
+
+    /// <summary>Before the first frame: loads the record (on the worker when the game loads in the background).</summary>
     protected override void Start()
     {
+        if (LoadInBackground && GameData == null)
+        {
+            string path = GameConstants_Kestrune.LocalGameDataPath;
+            reading = Task.Run(() => ReadRepaired(path));
+            StartRoutine(TakeWhenRead());
+            return;
+        }
         NoInternetLoadGameData();
+    }
+
+    /// <summary>True while the file is still being read on the worker.</summary>
+    public bool IsReading => reading != null;
+
+    private System.Collections.IEnumerator TakeWhenRead()
+    {
+        while (reading is { IsCompleted: false }) yield return null;
+        TakeRead();
+    }
+
+    // The worker's record becomes the one in memory and its repaired form is written; a caller that needs the record
+    // before the worker is done waits for it here, since the file's record is the player's progress.
+    private void TakeRead()
+    {
+        var task = reading;
+        if (task == null) return;
+        reading = null;
+        GameData record;
+        byte[] bytes;
+        try { (record, bytes) = task.GetAwaiter().GetResult(); }
+        catch (Exception e)
+        {
+            // The worker only fails on a fault of its own; the file itself was never changed by it.
+            Log.Error($"Reading the save file failed: {e.Message}; reading it again here.");
+            NoInternetLoadGameData();
+            return;
+        }
+        if (GameData != null) return;
+        GameData = record;
+        Write(GameConstants_Kestrune.LocalGameDataPath, bytes);
+    }
+
+    // The worker's half of the load: the record from the file (or a fresh one), repaired, and its bytes.
+    private static (GameData, byte[]) ReadRepaired(string path)
+    {
+        AtomicFile.DiscardLeftover(path);
+        string json = ReadFile(path);
+        if (json.Length == 0 || !Json.TryParse(json, out GameData? record, path) || record == null) record = new GameData();
+        else record.Repair();
+        return (record, record.ToRecord().ToArray());
     }
 
     /// <summary>When the app is paused or resumed: a pause writes the record; resuming writes nothing.</summary>
     protected override void OnApplicationPause(bool pause)
     {
-        if (pause) SetLocalData(GameConstants_Kestrune.LocalGameDataPath, GameData);
+        if (!pause) return;
+        TakeRead();
+        SetLocalData(GameConstants_Kestrune.LocalGameDataPath, GameData);
     }
 
     /// <summary>When the app quits (closing the window is a quit): writes the record.</summary>
     protected override void OnApplicationQuit()
     {
+        TakeRead();
         SetLocalData(GameConstants_Kestrune.LocalGameDataPath, GameData);
     }
 
@@ -56,6 +116,7 @@ public sealed class GameDataHandler : Behaviour
     /// </summary>
     public void NoInternetLoadGameData()
     {
+        TakeRead();
         string path = GameConstants_Kestrune.LocalGameDataPath;
         if (GameData != null)
         {
@@ -88,7 +149,9 @@ public sealed class GameDataHandler : Behaviour
     /// The file's record as JSON text; the empty text when there is no file. A file that is damaged, or holds some
     /// other record, is renamed aside (with a log line) and also gives the empty text.
     /// </summary>
-    public string getLocalGameData(string filepath)
+    public string getLocalGameData(string filepath) => ReadFile(filepath);
+
+    private static string ReadFile(string filepath)
     {
         // A write still queued for the file is newer than what the disk holds.
         if (BackgroundFileWriter.IsBusy) BackgroundFileWriter.Flush();
@@ -129,7 +192,11 @@ public sealed class GameDataHandler : Behaviour
     public void SetLocalData(string filePath, GameData? gameData)
     {
         if (GameData == null || gameData == null) return;
-        byte[] bytes = gameData.ToRecord().ToArray();
+        Write(filePath, gameData.ToRecord().ToArray());
+    }
+
+    private static void Write(string filePath, byte[] bytes)
+    {
         // The game writes its saves on the worker thread (the host waits for it at quit); tests write at once.
         if (Prefs.WriteInBackground) BackgroundFileWriter.Enqueue(filePath, bytes);
         else AtomicFile.TryWrite(filePath, bytes);
