@@ -154,6 +154,42 @@ public sealed class GameDataFileTests : IDisposable
         Assert.Equal(2, data.RandomGift);
     }
 
+    public static TheoryData<string> WaysToNeedTheRecordEarly => new() { "frames", "asked", "paused", "quit" };
+
+    /// <summary>The game's own load: read on a worker; whoever needs the record first gets the file's, never a fresh one.</summary>
+    [Theory]
+    [MemberData(nameof(WaysToNeedTheRecordEarly))]
+    public void ABackgroundReadKeepsTheFilesRecord(string way)
+    {
+        var filled = Filled();
+        Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+        File.WriteAllBytes(FilePath, filled.ToRecord().ToArray());
+        GameDataHandler.LoadInBackground = true;
+        try
+        {
+            host = new HeadlessHost();
+            var handler = new SceneObject("GameDataHandler").AddComponent<GameDataHandler>();
+            host.Step();
+            switch (way)
+            {
+                case "frames": Assert.True(SpinUntil(() => handler.GameData != null)); break;
+                case "asked": handler.NoInternetLoadGameData(); break;
+                case "paused": host.Pause(true); break;
+                case "quit": host.Quit(); break;
+            }
+            Assert.False(handler.IsReading);
+            Assert.Equal(Text(filled), Text(handler.GameData!));
+            Assert.Equal(41, NrbfRead.Int(ReadFile(), "userPlayCount"));
+        }
+        finally { GameDataHandler.LoadInBackground = false; }
+
+        bool SpinUntil(Func<bool> done)
+        {
+            for (int i = 0; i < 5000 && !done(); i++) { host.Step(); Thread.Sleep(1); }
+            return done();
+        }
+    }
+
     public static TheoryData<string> DamagedFiles => new() { "truncated", "random", "other record", "empty" };
 
     [Theory]
