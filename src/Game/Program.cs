@@ -42,7 +42,9 @@ public static class Program
     /// <summary>The engine's, the game's and the window's code compiled on a worker thread, and the sounds made, while the splash shows.</summary>
     internal static void WarmCode()
     {
-        Engine.Platform.CodeWarmer.Start(typeof(World).Assembly, typeof(Program).Assembly, typeof(WindowHost).Assembly);
+        // The first scene's services start in the first frame: their code goes first.
+        Engine.Platform.CodeWarmer.Start([typeof(World).Assembly, typeof(Program).Assembly, typeof(WindowHost).Assembly],
+            "Engine", "Engine.Platform", "Game.PluginScripts", "Game.Services", "Game.MultiLanguage", "Game.state");
         // The sounds are synthesised on a thread of their own while the splash shows, so no scene's build waits for them.
         new Thread(Engine.Audio.SoundLibrary.MakeAll) { IsBackground = true, Name = "Sounds", Priority = ThreadPriority.BelowNormal }.Start();
     }

@@ -30,6 +30,8 @@ public static class GameBenchmark
     public const float RunWarmup = 66f;
     public static readonly float RunMeasured = float.TryParse(Environment.GetEnvironmentVariable("BENCH_RUN_SECONDS"), System.Globalization.CultureInfo.InvariantCulture, out var s) ? s : 48f;
     /// <summary>The random draws of the run from its Go on.</summary>
+    /// <summary>Frames slower than this are listed one by one (the frame budget unless <c>BENCH_SLOW_MS</c> says).</summary>
+    public static readonly double ListFramesOver = double.TryParse(Environment.GetEnvironmentVariable("BENCH_SLOW_MS"), System.Globalization.CultureInfo.InvariantCulture, out var ms) ? ms : FrameBudgetMs;
     public static readonly int RunSeed = int.TryParse(Environment.GetEnvironmentVariable("BENCH_RUN_SEED"), out var seed) ? seed : 5;
     /// <summary>Seconds between two power-ups, and between two swipes.</summary>
     public const float PowerUpEvery = 3f, SwipeEvery = 0.75f;
@@ -66,7 +68,7 @@ public static class GameBenchmark
         var p = new Player(frames) { AfterRun = afterRun };
         var r = p.PlayAll();
         Console.WriteLine($"real game, {label}: first scene built in {p.FirstSceneMs:0.0} ms");
-        foreach (var log in r.All) log.Report(FrameBudgetMs);
+        foreach (var log in r.All) log.Report(ListFramesOver);
         Console.WriteLine(FormattableString.Invariant(
             $"  run: {r.RunSpeed:0}x real time, {p.LaneChanges} lane changes, {r.Coins} coins, {r.Revives} revives, {p.RunsEnded} runs ended and played again, every power-up {PowerUps.Length} kinds; script {(r.Complete ? "complete" : "INCOMPLETE")}"));
         return r;
