@@ -17,6 +17,8 @@ internal sealed partial class PieceBuilder
     public const float Lane = 5f;
     public const float TrackHalf = 8.5f;
     public const float WallOuter = 9.1f;
+    /// <summary>Height of the edge walls' bodies: above any jump's apex.</summary>
+    public const float EdgeGuardHeight = 14f;
     public const float StreetEdge = 12f;
     public const float CarGap = 0.5f;
     /// <summary>Height of coins running along a train's roof.</summary>
@@ -310,8 +312,10 @@ internal sealed partial class PieceBuilder
             float x = side * (TrackHalf + (WallOuter - TrackHalf) * 0.5f);
             walls.Box(new Vector3(x, 0.7f, 0), new Vector3(WallOuter - TrackHalf, 1.4f, Length), p.EdgeWall);
             walls.Box(new Vector3(x, 1.45f, 0), new Vector3(WallOuter - TrackHalf + 0.1f, 0.1f, Length), p.Kerb);
-            var wall = SceneKit.Volume(Root.Transform, side < 0 ? "WallLeft" : "WallRight", new Vector3(x, 0.7f, 0),
-                new Vector3(WallOuter - TrackHalf, 1.4f, Length), Body.Solid, SceneKit.LayerBarrier);
+            // The wall's body reaches well above its low look, so a jump toward the edge bumps it instead of
+            // clearing it and leaving the hero beside the track.
+            var wall = SceneKit.Volume(Root.Transform, side < 0 ? "WallLeft" : "WallRight", new Vector3(x, EdgeGuardHeight * 0.5f, 0),
+                new Vector3(WallOuter - TrackHalf, EdgeGuardHeight, Length), Body.Solid, SceneKit.LayerBarrier);
             var info = wall.AddComponent<BarrierInformation>();
             info.neverDestroy = true;
             info.supportSkis = true;

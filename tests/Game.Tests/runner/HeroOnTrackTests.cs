@@ -153,6 +153,35 @@ public sealed class HeroOnTrackTests : IDisposable
         Assert.Equal(5f, hero.Transform.Position.X, 3);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AJumpPastTheEdgeLaneBumpsTheWallInsteadOfLeavingTheTrack(bool hoverboard)
+    {
+        var centre = new Vector2(240f, 400f);
+        if (hoverboard)
+        {
+            Modules.totalSkis = 5;
+            host.Tap(centre);
+            host.Tap(centre);
+            Assert.True(host.StepUntil(() => Modules.useSkis, 50));
+        }
+        host.Swipe(centre, centre - new Vector2(150f, 0f));
+        host.StepSeconds(0.1f);
+        Assert.True(host.StepUntil(() => hero.doneMoveLeftRight, 100));
+        Assert.Equal(-1, hero.numberLaneOld);
+
+        // Up, and toward the edge at the top of the jump, where a low wall alone would be cleared.
+        host.Swipe(centre, centre - new Vector2(0f, 150f));
+        host.StepSeconds(0.35f);
+        Assert.True(hero.Transform.Position.Y > hero.heightStreet + 1.5f, "the hero should be high in its jump");
+        host.Swipe(centre, centre - new Vector2(150f, 0f));
+        float leftmost = 0f;
+        host.StepUntil(() => { leftmost = MathF.Min(leftmost, hero.Transform.Position.X); return false; }, (int)(2f / 0.02f));
+        Assert.True(leftmost > -PieceBuilder.TrackHalf, $"the hero went past the edge wall to x {leftmost}");
+        Assert.True(hero.Transform.Position.Y > hero.heightStreet - 1f, "the hero fell beside the track");
+    }
+
     private void StepUntilWithin(SceneObject obstacle, float length, float ahead) =>
         Assert.True(host.StepUntil(() => obstacle.Transform.Position.Z - length * 0.5f <= ahead, 200));
 
