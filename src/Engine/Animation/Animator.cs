@@ -136,6 +136,9 @@ public sealed class Animator : Behaviour, IClipPlayer, ISlotted
         return s;
     }
 
+    /// <summary>Sizes its values and binds every state's clip now, for an animator made ahead that first shows mid-run.</summary>
+    public void Prepare() => Ensure();
+
     // ---- engine side ----
     protected internal override void OnEnable()
     {

@@ -61,10 +61,21 @@ public static class CodeWarmer
                 foreach (var method in type.GetMethods(All))
                     if (!method.IsAbstract && !method.ContainsGenericParameters) Prepare(method.MethodHandle);
                 foreach (var constructor in type.GetConstructors(All)) Prepare(constructor.MethodHandle);
+                if (typeof(Behaviour).IsAssignableFrom(type) && !type.IsAbstract) MakeDelayedCalls(type);
             }
         }
         catch (Exception e) { Log.Warning("Compiling ahead stopped: " + e.Message); }
         finally { Interlocked.Decrement(ref running); }
+    }
+
+    // A behaviour's delayed calls are made once per type and name, at their first use; made here, the first time a
+    // run invokes one (a gate's camera, say) costs a plain call instead of a search by reflection.
+    private static void MakeDelayedCalls(Type type)
+    {
+        for (var t = type; t != null && t != typeof(Behaviour); t = t.BaseType)
+            foreach (var method in t.GetMethods(BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
+                if (method.ReturnType == typeof(void) && method.GetParameters().Length == 0 && !method.IsGenericMethodDefinition && !method.IsSpecialName)
+                    MethodCache.FindCall(type, method.Name);
     }
 
     private static IEnumerable<Type> TypesOf(Assembly assembly)

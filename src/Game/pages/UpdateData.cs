@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine;
 using Engine.UI;
 using Game.state;
@@ -41,7 +40,8 @@ public sealed class UpdateData : Behaviour
         handler = null;
     }
 
-    public void UpdateCoins() => UiTexts.Set(mText, Modules.totalCoin.ToString(CultureInfo.InvariantCulture));
+    // From the number table: a key taken in a run shows its new total without making a text.
+    public void UpdateCoins() => UiTexts.Set(mText, Game.runner.NumberTexts.Of(Modules.totalCoin));
 
-    public void UpdateKeys() => UiTexts.Set(mText, Modules.totalKey.ToString(CultureInfo.InvariantCulture));
+    public void UpdateKeys() => UiTexts.Set(mText, Game.runner.NumberTexts.Of(Modules.totalKey));
 }

@@ -38,6 +38,7 @@ public sealed class PanelShowUseItem : Behaviour
     private bool closing;
     private bool removed;
     private bool endRequested;
+    private bool armed;
 
     /// <summary>False once the panel has been removed (or is going at game over).</summary>
     public bool IsOpen => !removed && !IsDestroyed;
@@ -45,8 +46,11 @@ public sealed class PanelShowUseItem : Behaviour
     /// <summary>A closed panel, hidden in its container, that the next power-up of its column may open again.</summary>
     public bool IsSpare => removed && !IsDestroyed && !SceneObject.ActiveSelf;
 
-    /// <summary>Once, before the panel's first physics step: the drop, the countdown armed, the bar found.</summary>
-    protected override void Start() => Arm();
+    /// <summary>Once, before the panel's first physics step: the drop, the countdown armed, the bar found (unless a reopening armed it).</summary>
+    protected override void Start()
+    {
+        if (!armed) Arm();
+    }
 
     /// <summary>A spare panel opens again, shown, as a new one would: its slot, power-up and range are set before.</summary>
     public void Reopen()
@@ -62,6 +66,7 @@ public sealed class PanelShowUseItem : Behaviour
 
     private void Arm()
     {
+        armed = true;
         GetComponent<Rigidbody2D>()?.AddForce(DropForce);
         // A panel told to end before it started (closed in the frame it opened) stays ended.
         bool ended = endRequested;

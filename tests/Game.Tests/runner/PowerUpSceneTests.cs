@@ -5,6 +5,7 @@ using Engine.Rendering;
 using Engine.UI;
 using Game.pages;
 using Game.runner;
+using Game.Scenes.PowerUps;
 using Game.Scenes;
 using Game.state;
 using Game.Tests.state;
@@ -74,9 +75,15 @@ public sealed class PowerUpSceneTests : IDisposable
 
         foreach (var model in new[] { "Skis", "Magnet", "ShoeLeftFront", "ShoeRightBack" })
             Assert.True(Modules.GetChildGameObject(heroObject, model) is { ActiveInHierarchy: true }, model);
-        var panels = Modules.containMesItems!.Transform;
-        Assert.Equal(3, panels.ChildCount);
-        var board = panels.GetChild(0).SceneObject;
+        // The panels made with the scene wait hidden: three of them show, one a power-up, none copied.
+        var container = Modules.containMesItems!.Transform;
+        Assert.Equal(2 * RunHudBuilder.SparePanelsPerColumn, container.ChildCount);
+        var panels = new List<PanelShowUseItem>();
+        for (int i = 0; i < container.ChildCount; i++)
+            if (container.GetChild(i).SceneObject.GetComponent<PanelShowUseItem>() is { IsOpen: true } open) panels.Add(open);
+        panels.Sort((a, b) => a.numberSlot.CompareTo(b.numberSlot));
+        Assert.Equal(3, panels.Count);
+        var board = panels.Single(p => p.codeItemNow == TypeItems.hoverboard).SceneObject;
         Assert.Equal("2", Modules.GetChildGameObject(board, "Number")!.GetComponent<Text>()!.Value);
         Assert.Same(Modules.listIconItem[0], Modules.GetChildGameObject(board, "Icon")!.GetComponent<Image>()!.Sprite);
         Assert.True(board.ActiveInHierarchy);
@@ -86,8 +93,9 @@ public sealed class PowerUpSceneTests : IDisposable
         var button = Modules.containButtonBuy!.Transform.GetChild(0).SceneObject.GetComponent<RectLayout>()!.ScreenRect;
         for (int i = 0; i < 3; i++)
         {
-            var panel = panels.GetChild(i).SceneObject;
-            Assert.Equal(2 * i + 1, panel.GetComponent<PanelShowUseItem>()!.numberSlot);
+            var panel = panels[i].SceneObject;
+            Assert.True(panel.ActiveInHierarchy);
+            Assert.Equal(2 * i + 1, panels[i].numberSlot);
             var r = panel.GetComponent<RectLayout>()!.ScreenRect;
             Assert.True(r.X > button.X + button.Width && r.X + r.Width <= 480f && r.Y >= 0f && r.Y + r.Height <= 800f, r.ToString());
         }

@@ -47,7 +47,27 @@ internal static class RunHudBuilder
         parts.PanelLeft = Panel(templates.Transform, "PanelShowEatItemsLeft", back, iconOutside: true, right: false);
         parts.PanelRight = Panel(templates.Transform, "PanelShowEatItemsRight", back, iconOutside: true, right: true);
         parts.PanelEffectAddPoint = AddPointLabel(templates.Transform);
+        // Every timed power-up can count down at once: the panels wait hidden in their container from the start, so
+        // no pick-up copies one.
+        for (int i = 0; i < SparePanelsPerColumn; i++)
+        {
+            Spare(parts.PanelLeft, parts.ContainMesItems.Transform, right: false);
+            Spare(parts.PanelRight, parts.ContainMesItems.Transform, right: true);
+        }
         return parts;
+    }
+
+    /// <summary>Hidden countdown panels made per column with the scene: as many as power-ups can run at once in it.</summary>
+    public const int SparePanelsPerColumn = 5;
+
+    private static void Spare(SceneObject template, Transform container, bool right)
+    {
+        var panel = SceneObject.Instantiate(template, container);
+        var timer = panel.GetComponent<PanelShowUseItem>() ?? panel.AddComponent<PanelShowUseItem>();
+        timer.rightColumn = right;
+        // Its clips bound now: the first time the panel shows binds nothing.
+        panel.GetComponent<Animator>()?.Prepare();
+        timer.Retire();
     }
 
     private static SceneObject Anchored(Transform parent, string name, Vector2 anchor, Vector2 position, float scale)
