@@ -126,8 +126,8 @@ public sealed class PhysicsWorld : WorldSystem
         Sync();
         if (Integrate(dt))
         {
-            Sync();
-            if (Resolve()) Sync();
+            SyncBodies();
+            if (Resolve()) SyncBodies();
         }
         FindPairs();
         contacts.Dispatch(stepIndex, call);
@@ -160,6 +160,30 @@ public sealed class PhysicsWorld : WorldSystem
         for (int i = dynamicCount; i < dynamicColliders.Length && dynamicColliders[i] != null; i++) dynamicColliders[i] = null!;
         entryCount = w;
         maxExtentZ = maxExt;
+        SortAlongZ();
+    }
+
+    // After the step moved the dynamic bodies (and no call ran since the full pass), only the entries of their own
+    // colliders change: those are refreshed in place and the order mended.
+    private void SyncBodies()
+    {
+        float maxExt = maxExtentZ;
+        for (int i = 0; i < entryCount; i++)
+        {
+            var c = entries[i].C;
+            var body = c.body;
+            if (body == null || body.world != this || body.IsKinematic || body.IsSleeping || c.world != this) continue;
+            c.RefreshShape();
+            Fill(ref entries[i], c);
+            // The widest reach only ever grows here, which keeps every search's start early enough.
+            maxExt = MathF.Max(maxExt, entries[i].MaxZ - entries[i].MinZ);
+        }
+        maxExtentZ = maxExt;
+        SortAlongZ();
+    }
+
+    private void SortAlongZ()
+    {
         // Insertion sort: the order barely changes from one step to the next.
         for (int i = 1; i < entryCount; i++)
         {
