@@ -10,7 +10,7 @@ public static class GameScenes
         SceneManager.Register(SceneNames.Splash, SplashSceneBuilder.Build);
         SceneManager.Register(SceneNames.Base, BaseSceneBuilder.Build);
         SceneManager.Register(SceneNames.Login, LoginSceneBuilder.Build);
-        SceneManager.Register(SceneNames.Loading, LoadingSceneBuilder.Build);
+        SceneManager.RegisterStaged(SceneNames.Loading, LoadingSceneBuilder.Build);
         SceneManager.RegisterStaged(SceneNames.MainGame, MainGameSceneBuilder.Build);
     }
 }

@@ -12,7 +12,8 @@ namespace Game.Scenes;
 /// </summary>
 internal static class LoadingSceneBuilder
 {
-    public static void Build()
+    /// <summary>The scene in stages (each <c>yield</c> ends one), built a stage a frame while the login scene still shows.</summary>
+    public static System.Collections.IEnumerator Build()
     {
         var camera = SceneKit.Node(null, "LoadingCamera", new Vector3(0, 0, -10));
         SceneKit.Camera(camera, 60f, 100f, Color.FromBytes(28, 36, 60));
@@ -22,10 +23,12 @@ internal static class LoadingSceneBuilder
         var (templates, scenes) = CityTrack.Recipes();
         create.listBuildSteps.AddRange(templates);
         create.listSceneTerrain.AddRange(scenes);
+        yield return null;
 
         var others = SceneKit.Node(null, "PoolOthers");
         others.KeepAcrossLoads();
         HighItemsBuilder.Build(others);
+        yield return null;
 
         // An interstitial is loaded while the pool builds; no path shows one.
         SceneKit.Node(null, "ShowOneTimeAd").AddComponent<ShowOneTimeAd>();
@@ -36,6 +39,7 @@ internal static class LoadingSceneBuilder
         loader.poolTerrains = pool;
         loader.poolOthers = others;
         LoadingInterfaceBuilder.Build(loader);
+        yield return null;
         create.listBuildSteps.AddRange(LoadingInterfaceBuilder.HeroSteps());
         // The game scene's heaviest pictures are painted here, a few per step, so its first frame stays short.
         create.listBuildSteps.Add(() => { SkyBuilder.Paint(MainGameSceneBuilder.Sky); return null; });
