@@ -74,7 +74,14 @@ public sealed class Transform : Component
     // changes: a deep object's rotation is not walked up the tree at every read.
     private void Refresh()
     {
-        var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
+        // Scale × rotation × translation, written out: the rotation's rows scaled and the position as the last row
+        // (the same numbers as the three products, without two of the matrix multiplications).
+        var local = Matrix4x4.CreateFromQuaternion(localRotation);
+        var sc = localScale;
+        local.M11 *= sc.X; local.M12 *= sc.X; local.M13 *= sc.X;
+        local.M21 *= sc.Y; local.M22 *= sc.Y; local.M23 *= sc.Y;
+        local.M31 *= sc.Z; local.M32 *= sc.Z; local.M33 *= sc.Z;
+        local.M41 = localPosition.X; local.M42 = localPosition.Y; local.M43 = localPosition.Z;
         if (parent == null)
         {
             world = local;

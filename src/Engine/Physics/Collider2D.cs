@@ -12,6 +12,8 @@ public abstract class Collider2D : Behaviour
     private Vector2 offset;
     private protected int shapeVersion;
     private int seenTransformVersion = int.MinValue, seenShapeVersion = -1;
+    /// <summary>Set whenever the shape is worked out anew; the world clears it to see what moved.</summary>
+    internal bool reshaped;
 
     internal PhysicsWorld2D? world;
     internal int id;
@@ -69,6 +71,7 @@ public abstract class Collider2D : Behaviour
         if (v == seenTransformVersion && shapeVersion == seenShapeVersion) return true;
         seenTransformVersion = v;
         seenShapeVersion = shapeVersion;
+        reshaped = true;
         var m = t.LocalToWorldMatrix;
         ComputeShape(m, offset, ref shape);
         return true;

@@ -107,7 +107,8 @@ internal sealed class ContactTracker<TPair> where TPair : TrackedPair, new()
         int n = 0;
         for (int i = 0; i < comps.Count; i++)
         {
-            if (comps[i] is not Behaviour b || b is TCollider || b is TBody) continue;
+            // Only behaviours with a contact hook of their own are called: for the rest the call would do nothing.
+            if (comps[i] is not Behaviour b || b is TCollider || b is TBody || !b.hooks.Contacts) continue;
             if (n == callBuffer.Length) Array.Resize(ref callBuffer, n * 2);
             callBuffer[n++] = b;
         }

@@ -6,7 +6,10 @@ namespace Engine.Physics;
 /// The flat physics of one world (interface needles, falling panels). In each fixed step dynamic
 /// bodies move and are pushed out of solid colliders, then the pairs that touch are found and the
 /// 2D contact calls go out. Only colliders with a body are tested against the others, so the cost
-/// grows with bodies × colliders; the interface has few of either. Allocates nothing per step once grown.
+/// grows with bodies × colliders; the interface has few of either. A dynamic body that ends
+/// <see cref="RestSteps"/> steps in a row where it began them goes to sleep (a panel resting on the one
+/// below), and every sleeping body wakes when a collider or body comes or goes, or anything not moved by
+/// the step itself moves. Allocates nothing per step once grown.
 /// </summary>
 public sealed class PhysicsWorld2D : WorldSystem
 {
@@ -16,6 +19,11 @@ public sealed class PhysicsWorld2D : WorldSystem
     public int SolverIterations { get; set; } = 4;
 
     private const float Slop = 1e-4f;
+    /// <summary>Steps a body must end where it began before it sleeps.</summary>
+    public const int RestSteps = 10;
+    private const float RestDistanceSq = 1e-4f, RestSpeedSq = 1e-2f;
+    // Something the bodies may rest on came, went or moved: the sleeping ones look again.
+    private bool wake;
 
     private readonly LayerCollisionMatrix layerCollides = new();
     private Collider2D[] colliders = new Collider2D[16];
@@ -64,11 +72,13 @@ public sealed class PhysicsWorld2D : WorldSystem
         }
         colliderIds[colliderCount] = c.id;
         colliders[colliderCount++] = c;
+        wake = true;
     }
 
     internal void Unregister(Collider2D c)
     {
         if (c.world == this) c.world = null;
+        wake = true;
     }
 
     internal void Register(Rigidbody2D b)
@@ -80,6 +90,7 @@ public sealed class PhysicsWorld2D : WorldSystem
         b.index = bodyCount;
         bodies[bodyCount++] = b;
         attachEpoch++;
+        wake = true;
     }
 
     internal void Unregister(Rigidbody2D b)
@@ -92,6 +103,7 @@ public sealed class PhysicsWorld2D : WorldSystem
         b.world = null;
         b.index = -1;
         attachEpoch++;
+        wake = true;
     }
 
     // ---- the step ----
@@ -100,10 +112,17 @@ public sealed class PhysicsWorld2D : WorldSystem
     {
         stepIndex++;
         Sync();
+        if (wake)
+        {
+            wake = false;
+            for (int i = 0; i < bodyCount; i++)
+                if (bodies[i].IsSleeping && !bodies[i].IsKinematic) bodies[i].WakeUp();
+        }
         bool dynamic = false;
         for (int i = 0; i < bodyCount; i++)
         {
             var b = bodies[i];
+            b.stepStart = b.Position;
             if (b.IsKinematic || b.IsSleeping)
             {
                 var pos = b.Position;
@@ -120,9 +139,23 @@ public sealed class PhysicsWorld2D : WorldSystem
         {
             Sync();
             Resolve();
+            Settle();
         }
         FindPairs();
         contacts.Dispatch(stepIndex, call);
+    }
+
+    // Bodies that ended the step where they began it, at rest, count toward their sleep.
+    private void Settle()
+    {
+        for (int i = 0; i < bodyCount; i++)
+        {
+            var b = bodies[i];
+            if (b.IsKinematic || b.IsSleeping) continue;
+            bool still = Vector2.DistanceSquared(b.Position, b.stepStart) < RestDistanceSq && b.Velocity.LengthSquared() < RestSpeedSq;
+            b.restSteps = still ? b.restSteps + 1 : 0;
+            if (b.restSteps >= RestSteps) b.Sleep();
+        }
     }
 
     internal void Sync()
@@ -133,7 +166,10 @@ public sealed class PhysicsWorld2D : WorldSystem
             var c = colliders[i];
             if (c.world != this || c.id != colliderIds[i]) continue;
             c.RefreshAttachment(attachEpoch);
+            c.reshaped = false;
             c.RefreshShape();
+            // Moved by anything but the step's own motion: whatever rests on it must look again.
+            if (c.reshaped && !IsDynamic(c.body)) wake = true;
             colliders[w] = c;
             colliderIds[w] = c.id;
             w++;

@@ -18,6 +18,9 @@ public sealed class Rigidbody2D : Behaviour
     internal int index = -1;
     internal Vector2 stepVelocity, lastPosition;
     internal bool hasLastPosition;
+    // Where the body began the step, and for how many steps in a row it ended there.
+    internal Vector2 stepStart;
+    internal int restSteps;
 
     public float Mass
     {
@@ -76,7 +79,11 @@ public sealed class Rigidbody2D : Behaviour
         angularVelocity = 0f;
     }
 
-    public void WakeUp() => sleeping = false;
+    public void WakeUp()
+    {
+        sleeping = false;
+        restSteps = 0;
+    }
     public bool IsSleeping => sleeping;
 
     internal void Integrate(float dt, Vector2 gravity)

@@ -84,6 +84,41 @@ public class Physics2DTests
     }
 
     [Fact]
+    public void RestingBodiesSleepAndWakeWhenWhatHoldsThemMovesOrGoes()
+    {
+        var host = new HeadlessHost(0.02f);
+        var floor = new SceneObject("Floor");
+        floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
+        floor.AddComponent<BoxCollider2D>().Size = new Vector2(10f, 1f);
+        Rigidbody2D Box(string name, float y)
+        {
+            var o = new SceneObject(name);
+            o.Transform.Position = new Vector3(0f, y, 0f);
+            o.AddComponent<BoxCollider2D>().Size = Vector2.One;
+            return o.AddComponent<Rigidbody2D>();
+        }
+        var lower = Box("Lower", 1f);
+        var upper = Box("Upper", 3f);
+        Assert.True(host.StepUntil(() => lower.IsSleeping && upper.IsSleeping, 400), "a resting stack should fall asleep");
+        Assert.Equal(0.5f, lower.Transform.Position.Y, 2);
+        Assert.Equal(1.5f, upper.Transform.Position.Y, 2);
+
+        // The floor moved by the game: both wake and follow it down.
+        floor.Transform.Position = new Vector3(0f, -2.5f, 0f);
+        host.Step();
+        Assert.False(lower.IsSleeping);
+        host.Step(100);
+        Assert.Equal(-1.5f, lower.Transform.Position.Y, 2);
+        Assert.Equal(-0.5f, upper.Transform.Position.Y, 2);
+
+        // The lower box goes: the upper one takes its place.
+        Assert.True(host.StepUntil(() => upper.IsSleeping, 100));
+        lower.SceneObject.SetActive(false);
+        host.Step(100);
+        Assert.Equal(-1.5f, upper.Transform.Position.Y, 2);
+    }
+
+    [Fact]
     public void ADroppedCircleLandsOnABoxWithCollisionCallsAndLeavesWhenTheBoxIsHidden()
     {
         var host = new HeadlessHost(0.02f);
