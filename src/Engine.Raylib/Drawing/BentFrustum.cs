@@ -11,7 +11,7 @@ namespace Engine.Window.Drawing;
 internal sealed class BentFrustum
 {
     private Matrix4x4 _viewProjection;
-    private float _cameraZ, _bendX, _bendY, _biasX, _biasY;
+    private float _cameraZ;
     private bool _bend;
 
     /// <summary>Meshes left out since <see cref="Begin"/>.</summary>
@@ -22,10 +22,6 @@ internal sealed class BentFrustum
         _viewProjection = view * projection;
         _cameraZ = cameraPosition.Z;
         _bend = RenderSettings.BendEnabled;
-        _bendX = RenderSettings.BendX;
-        _bendY = RenderSettings.BendY;
-        _biasX = RenderSettings.BiasX;
-        _biasY = RenderSettings.BiasY;
         Culled = 0;
     }
 
@@ -46,9 +42,10 @@ internal sealed class BentFrustum
         if (_bend)
         {
             // The bend grows with the distance ahead, so over the box's depth it is largest at one end and smallest at the other.
-            float dz0 = lo.Z - _cameraZ, dz1 = hi.Z - _cameraZ;
-            Widen(ref lo.X, ref hi.X, Offset(_bendX, _biasX, dz0), Offset(_bendX, _biasX, dz1));
-            Widen(ref lo.Y, ref hi.Y, Offset(_bendY, _biasY, dz0), Offset(_bendY, _biasY, dz1));
+            var near = RenderSettings.Bend(new Vector3(0f, 0f, lo.Z), _cameraZ);
+            var far = RenderSettings.Bend(new Vector3(0f, 0f, hi.Z), _cameraZ);
+            Widen(ref lo.X, ref hi.X, near.X, far.X);
+            Widen(ref lo.Y, ref hi.Y, near.Y, far.Y);
         }
         int outside = ~0;
         for (int i = 0; i < 8 && outside != 0; i++)
@@ -67,13 +64,6 @@ internal sealed class BentFrustum
         if (outside == 0) return true;
         Culled++;
         return false;
-    }
-
-    // The shader's bend of a point dz ahead of the camera.
-    private static float Offset(float bend, float bias, float dz)
-    {
-        float d = MathF.Max(0f, dz - bias);
-        return bend * d * d * 0.001f;
     }
 
     private static void Widen(ref float lo, ref float hi, float a, float b)

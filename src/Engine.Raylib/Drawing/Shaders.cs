@@ -52,7 +52,7 @@ internal static class Shaders
         #endif
         #ifdef SKY
             // At the back of the depth range: drawn only where nothing nearer has been.
-            gl_Position.z = gl_Position.w * 0.99999;
+            gl_Position.z = gl_Position.w;
         #endif
         }
         """;
