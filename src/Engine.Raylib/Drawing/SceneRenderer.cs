@@ -133,12 +133,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var r = _transparent[i];
             switch (r)
             {
-                case MeshRenderer mr: DrawMesh(mr, mr.SharedMaterial); break;
-                case SpriteRenderer sr: DrawSprite(sr, view); break;
-                case ParticleSystem ps: DrawParticles(ps, view); break;
-                case TextMesh tm: DrawTextMesh(tm, view); break;
+                case MeshRenderer mr: EndQuads(); DrawMesh(mr, mr.SharedMaterial); break;
+                case SpriteRenderer sr: StartQuads(); DrawSprite(sr, view); break;
+                case ParticleSystem ps: StartQuads(); DrawParticles(ps, view); break;
+                case TextMesh tm: StartQuads(); DrawTextMesh(tm, view); break;
             }
         }
+        EndQuads();
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetShader(Rlgl.GetShaderIdDefault(), Rlgl.GetShaderLocsDefault());
         Rlgl.EnableDepthMask();
@@ -247,6 +248,25 @@ internal sealed unsafe class SceneRenderer : IDisposable
         MeshDraws++;
     }
 
+    // Sprites, particles and 3D texts in a row go into one batch of quads (seen from both sides), drawn when a mesh
+    // comes between them or the pass ends.
+    private bool _quads;
+
+    private void StartQuads()
+    {
+        if (_quads) return;
+        Rlgl.DisableBackfaceCulling();
+        _quads = true;
+    }
+
+    private void EndQuads()
+    {
+        if (!_quads) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        _quads = false;
+    }
+
     private void BeginBatch(uint textureId)
     {
         Rlgl.SetShader(_batchShader.Id, _batchShader.Locs);
@@ -283,7 +303,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         bool local = ps.SimulationSpace == ParticleSpace.Local;
         var world = ps.Transform.LocalToWorldMatrix;
         var tint = ps.Material?.Color ?? Color.White;
-        Rlgl.DisableBackfaceCulling();
         BeginBatch(tex.Id);
         Rlgl.Begin(DrawMode.Quads);
         for (int i = 0; i < particles.Length; i++)
@@ -294,8 +313,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Quad3D(pos, right * h, up * h, 0, 0, 1, 1, (p.Color * tint).ToRaylib());
         }
         Rlgl.End();
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableBackfaceCulling();
     }
 
     private void DrawSprite(SpriteRenderer sr, in Matrix4x4 view)
@@ -319,13 +336,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         else { right = t.Right * scale.X; up = t.Up * scale.Y; }
         float w = sprite.Width / sprite.PixelsPerUnit, h = sprite.Height / sprite.PixelsPerUnit;
         var center = t.Position + right * (w * (0.5f - sprite.Pivot.X)) + up * (h * (0.5f - sprite.Pivot.Y));
-        Rlgl.DisableBackfaceCulling();
         BeginBatch(tex.Id);
         Rlgl.Begin(DrawMode.Quads);
         Quad3D(center, right * (w * 0.5f), up * (h * 0.5f), u0, v0, u1, v1, sr.Color.ToRaylib());
         Rlgl.End();
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableBackfaceCulling();
     }
 
     private void DrawTextMesh(TextMesh tm, in Matrix4x4 view)
@@ -346,7 +360,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         float shiftY = -(layout.Height * ay * 0.5f);
         var origin = t.Position + right * shiftX + down * shiftY;
         var color = tm.Color.ToRaylib();
-        Rlgl.DisableBackfaceCulling();
         var glyphs = layout.Glyphs;
         int page = -1;
         for (int i = 0; i < glyphs.Length; i++)
@@ -354,7 +367,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             ref readonly var g = ref glyphs[i];
             if (g.Page != page)
             {
-                if (page >= 0) { Rlgl.End(); Rlgl.DrawRenderBatchActive(); }
+                if (page >= 0) Rlgl.End();
                 page = g.Page;
                 BeginBatch(_atlas.TextureId(page));
                 Rlgl.Begin(DrawMode.Quads);
@@ -373,8 +386,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var tr = tl + rw;
             Rlgl.TexCoord2f(u1, v0); Rlgl.Vertex3f(tr.X, tr.Y, tr.Z);
         }
-        if (page >= 0) { Rlgl.End(); Rlgl.DrawRenderBatchActive(); }
-        Rlgl.EnableBackfaceCulling();
+        if (page >= 0) Rlgl.End();
     }
 
     public void Dispose()
