@@ -30,18 +30,9 @@ public class SkyDrawingTests
     [WindowFact]
     public void TheSkyShowsItsPictureAboveAndBelowTheHorizonAndTurnsWithItsRotation()
     {
-        World.Reset();
-        RenderSettings.Reset();
         string file = Path.Combine(Path.GetTempPath(), $"window-sky-{Environment.ProcessId}.png");
-        using var host = new WindowHost(new HostOptions { FixedFrameTime = 1f / 60f, VSync = false, Antialias = false, Audio = false,
-            DataFolder = Path.Combine(AppContext.BaseDirectory, "data") });
-        Assert.True(host.Open());
+        using var host = OpenWithSky(out var sky);
         var world = World.Current;
-        var camera = new SceneObject("Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
-        camera.ClearFlags = CameraClearFlags.Skybox;
-        camera.BackgroundColor = Color.Black;
-        var sky = new Material("Sky") { Lit = false, Texture = Quarters() };
-        RenderSettings.Skybox = sky;
         // Fog and bend would hide the sky if they reached it.
         RenderSettings.Fog = true;
         RenderSettings.FogEndDistance = 10f;
@@ -60,6 +51,53 @@ public class SkyDrawingTests
             RenderSettings.Reset();
             if (Environment.GetEnvironmentVariable("KEEP_WINDOW_SHOT") == null) File.Delete(file);
         }
+    }
+
+    [WindowFact]
+    public void SolidMeshesShowInFrontOfTheSkyAlsoBeyondItsSphere()
+    {
+        string file = Path.Combine(Path.GetTempPath(), $"window-sky-mesh-{Environment.ProcessId}.png");
+        using var host = OpenWithSky(out _);
+        var world = World.Current;
+        // Below the middle: a near box; above it: a far one, past the sky's sphere but inside the far plane.
+        var near = new SceneObject("Near").AddComponent<MeshRenderer>().WithPrimitive(PrimitiveType.Box);
+        near.SharedMaterial = new Material("Yellow") { Lit = false, Color = new Color(1f, 1f, 0f) };
+        near.Transform.Position = new System.Numerics.Vector3(0f, -3f, 10f);
+        near.Transform.LocalScale = new System.Numerics.Vector3(3f, 3f, 1f);
+        var far = new SceneObject("Far").AddComponent<MeshRenderer>().WithPrimitive(PrimitiveType.Box);
+        far.SharedMaterial = new Material("White") { Lit = false, Color = Color.White };
+        far.Transform.Position = new System.Numerics.Vector3(0f, 270f, 900f);
+        far.Transform.LocalScale = new System.Numerics.Vector3(300f, 300f, 10f);
+        try
+        {
+            var (top, bottom) = Shoot(host, world, file);
+            Assert.True(bottom.R > 200 && bottom.G > 200 && bottom.B < 60, $"near box: {bottom.R},{bottom.G},{bottom.B}");
+            Assert.True(top.R > 200 && top.G > 200 && top.B > 200, $"far box: {top.R},{top.G},{top.B}");
+            far.Enabled = false;
+            (top, _) = Shoot(host, world, file);
+            Assert.True(top.R > 200 && top.G < 60 && top.B < 60, $"the sky where the far box was: {top.R},{top.G},{top.B}");
+        }
+        finally
+        {
+            RenderSettings.Reset();
+            if (Environment.GetEnvironmentVariable("KEEP_WINDOW_SHOT") == null) File.Delete(file);
+        }
+    }
+
+    // An open window on a fresh world whose main camera clears to the quarters sky.
+    private static WindowHost OpenWithSky(out Material sky)
+    {
+        World.Reset();
+        RenderSettings.Reset();
+        var host = new WindowHost(new HostOptions { FixedFrameTime = 1f / 60f, VSync = false, Antialias = false, Audio = false,
+            DataFolder = Path.Combine(AppContext.BaseDirectory, "data") });
+        Assert.True(host.Open());
+        var camera = new SceneObject("Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        camera.ClearFlags = CameraClearFlags.Skybox;
+        camera.BackgroundColor = Color.Black;
+        sky = new Material("Sky") { Lit = false, Texture = Quarters() };
+        RenderSettings.Skybox = sky;
+        return host;
     }
 
     private static (Raylib_cs.Color Top, Raylib_cs.Color Bottom) Shoot(WindowHost host, World world, string file)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Engine.UI;
 using Engine.Window.Text;
 using RlColor = Raylib_cs.Color;
@@ -21,6 +22,8 @@ public sealed class CanvasDrawer
     private const float InvPage = 1f / GlyphAtlas.PageSize;
 
     private readonly List<DrawItem> _items = new();
+    // Each label's own layouts, one per piece, laid out again only when the piece's text, size or font changes.
+    private readonly ConditionalWeakTable<UIText, LabelLayouts> _labels = new();
     private readonly FontSlotMap _slots;
     private readonly TextRenderer _text;
     private bool _clipped;
@@ -162,12 +165,48 @@ public sealed class CanvasDrawer
     // ---- texts ----
 
     /// <summary>The host's layout of one piece of a text item: shaped at the piece's size in screen pixels, in its slot's family.</summary>
-    public HostTextLayout PieceLayout(in DrawItem item, in TextPiece piece, UIText text)
+    public HostTextLayout PieceLayout(in DrawItem item, in TextPiece piece, UIText text) => _text.Layout(PieceKey(item, piece, text));
+
+    private TextLayoutKey PieceKey(in DrawItem item, in TextPiece piece, UIText text)
     {
         var slot = _slots.Get(text.Font);
         int px = Math.Clamp((int)MathF.Round(piece.FontSize * item.Scale), 1, 512);
         var style = piece.Bold ? FontStyle.Bold : slot.Style;
-        return _text.Layout(new TextLayoutKey(piece.Text, px, style, 0, TextAlignment.Left, false, 1f, slot.Han));
+        return new TextLayoutKey(piece.Text, px, style, 0, TextAlignment.Left, false, 1f, slot.Han);
+    }
+
+    // The same layout as PieceLayout, kept by the label itself: a counter that changes its number every few frames
+    // lays the new number out into the label's layout rather than adding one more to the shared cache.
+    private HostTextLayout DrawnLayout(in DrawItem item, in TextPiece piece, int index, UIText text)
+    {
+        var key = PieceKey(item, piece, text);
+        if (!_labels.TryGetValue(text, out var own))
+        {
+            own = new LabelLayouts();
+            _labels.Add(text, own);
+        }
+        return own.Get(_text, index, key);
+    }
+
+    private sealed class LabelLayouts
+    {
+        private TextLayoutKey[] _keys = new TextLayoutKey[1];
+        private HostTextLayout?[] _layouts = new HostTextLayout?[1];
+
+        public HostTextLayout Get(TextRenderer text, int index, in TextLayoutKey key)
+        {
+            if (index >= _layouts.Length)
+            {
+                Array.Resize(ref _keys, Math.Max(index + 1, 2 * _layouts.Length));
+                Array.Resize(ref _layouts, _keys.Length);
+            }
+            var layout = _layouts[index];
+            if (layout != null && _keys[index].Equals(key)) return layout;
+            layout ??= _layouts[index] = new HostTextLayout();
+            text.LayoutInto(key, layout);
+            _keys[index] = key;
+            return layout;
+        }
     }
 
     /// <summary>
@@ -249,7 +288,7 @@ public sealed class CanvasDrawer
         for (int p = 0; p < pieces.Length; p++)
         {
             ref readonly var piece = ref pieces[p];
-            var glyphLayout = PieceLayout(item, piece, text);
+            var glyphLayout = DrawnLayout(item, piece, p, text);
             if (glyphLayout.MissingGlyphs > 0) PiecesWithMissingGlyphs++;
             painter.CountMissingGlyphs(glyphLayout);
             var glyphs = glyphLayout.Glyphs;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
 using Engine.Rendering;
 using RlMesh = Raylib_cs.Mesh;
@@ -17,6 +18,8 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         public int Version;
         public bool Valid;
         public int LastUsedFrame;
+        // The box around the uploaded vertices, in the mesh's own space.
+        public Vector3 Min, Max;
     }
 
     private readonly ConditionalWeakTable<Mesh, Entry> _entries = new();
@@ -28,7 +31,10 @@ internal sealed unsafe class GpuMeshCache : IDisposable
     public void BeginFrame() => _frame++;
 
     /// <summary>The uploaded mesh, or false when it cannot be drawn (empty or invalid, logged once per version).</summary>
-    public bool TryGet(Mesh mesh, out RlMesh gpu)
+    public bool TryGet(Mesh mesh, out RlMesh gpu) => TryGet(mesh, out gpu, out _, out _);
+
+    /// <summary>The uploaded mesh and the box around its vertices as uploaded (the mesh's own space).</summary>
+    public bool TryGet(Mesh mesh, out RlMesh gpu, out Vector3 min, out Vector3 max)
     {
         if (!_entries.TryGetValue(mesh, out var entry))
         {
@@ -40,16 +46,19 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         if (entry.Version != mesh.Version)
         {
             if (entry.Valid) RL.UnloadMesh(entry.Mesh);
-            entry.Valid = Upload(mesh, out entry.Mesh);
+            entry.Valid = Upload(mesh, out entry.Mesh, out entry.Min, out entry.Max);
             entry.Version = mesh.Version;
         }
         gpu = entry.Mesh;
+        min = entry.Min;
+        max = entry.Max;
         return entry.Valid;
     }
 
-    private bool Upload(Mesh mesh, out RlMesh gpu)
+    private bool Upload(Mesh mesh, out RlMesh gpu, out Vector3 min, out Vector3 max)
     {
         gpu = default;
+        min = max = Vector3.Zero;
         var v = mesh.Vertices;
         var tris = mesh.Triangles;
         if (v.Length == 0 || tris.Length < 3) return false;
@@ -65,8 +74,11 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         gpu.Indices = (ushort*)RL.MemAlloc((uint)(tris.Length * sizeof(ushort)));
         var normals = mesh.Normals;
         var uv = mesh.UV;
+        min = max = v[0];
         for (int i = 0; i < n; i++)
         {
+            min = Vector3.Min(min, v[i]);
+            max = Vector3.Max(max, v[i]);
             gpu.Vertices[3 * i] = v[i].X;
             gpu.Vertices[3 * i + 1] = v[i].Y;
             gpu.Vertices[3 * i + 2] = v[i].Z;

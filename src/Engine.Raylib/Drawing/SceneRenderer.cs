@@ -11,7 +11,8 @@ namespace Engine.Window.Drawing;
 /// <summary>
 /// Draws the world through its main camera: meshes with their materials (solid ones first, then
 /// transparent ones), sprites, particles and 3D texts, with the world bend, the directional light and
-/// linear fog of the render settings. Walks the registry by index and allocates nothing per frame.
+/// linear fog of the render settings. Meshes the camera cannot see (bend included) are left out, and the sky fills
+/// only what the solid meshes leave open. Walks the registry by index and allocates nothing per frame.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
@@ -24,10 +25,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly RaylibGlyphAtlas _atlas;
     private readonly RlShader _meshShader;
     private readonly RlShader _batchShader;
+    private readonly RlShader _skyShader;
+    private readonly bool _lateSky;
     private RlMaterial _material;
-    private readonly Uniforms _meshU, _batchU;
+    private RlMaterial _skyMaterial;
+    private readonly Uniforms _meshU, _batchU, _skyU;
     private Renderer[] _transparent = new Renderer[64];
     private int _transparentCount;
+    private readonly BentFrustum _frustum = new();
 
     public SceneRenderer(GpuMeshCache meshes, GpuTextureCache textures, TextRenderer text, RaylibGlyphAtlas atlas)
     {
@@ -45,6 +50,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _batchU = new Uniforms(_batchShader);
         _material = RL.LoadMaterialDefault();
         _material.Shader = _meshShader;
+        // The sky after the solid meshes, behind them: only the pixels they leave open are painted.
+        _skyShader = RL.LoadShaderFromMemory(Shaders.SkyVertex(glsl330), Shaders.Fragment(glsl330));
+        _lateSky = _skyShader.Id != Rlgl.GetShaderIdDefault() && _meshShader.Id != Rlgl.GetShaderIdDefault();
+        _skyU = new Uniforms(_skyShader);
+        _skyMaterial = RL.LoadMaterialDefault();
+        _skyMaterial.Shader = _lateSky ? _skyShader : _meshShader;
     }
 
     /// <summary>Draw calls of the last frame (meshes only).</summary>
@@ -96,8 +107,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetCullFace(CullFront);
 
         _meshes.BeginFrame();
-        if (camera.ClearFlags == CameraClearFlags.Skybox && RenderSettings.Skybox != null)
-            DrawSky(RenderSettings.Skybox, camera, registry, camPos);
+        _frustum.Begin(view, projection, camPos);
+        var sky = camera.ClearFlags == CameraClearFlags.Skybox ? RenderSettings.Skybox : null;
+        if (sky != null && !_lateSky) DrawSky(sky, camera, registry, camPos);
         _transparentCount = 0;
         var renderers = registry.Renderers;
         for (int i = 0; i < renderers.Count; i++)
@@ -112,6 +124,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             else AddTransparent(r);
         }
 
+        if (sky != null && _lateSky) DrawSky(sky, camera, registry, camPos);
         // Transparent things last, farthest first, without writing depth.
         SortTransparent(camPos);
         Rlgl.DisableDepthMask();
@@ -120,12 +133,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var r = _transparent[i];
             switch (r)
             {
-                case MeshRenderer mr: DrawMesh(mr, mr.SharedMaterial); break;
-                case SpriteRenderer sr: DrawSprite(sr, view); break;
-                case ParticleSystem ps: DrawParticles(ps, view); break;
-                case TextMesh tm: DrawTextMesh(tm, view); break;
+                case MeshRenderer mr: EndQuads(); DrawMesh(mr, mr.SharedMaterial); break;
+                case SpriteRenderer sr: StartQuads(); DrawSprite(sr, view); break;
+                case ParticleSystem ps: StartQuads(); DrawParticles(ps, view); break;
+                case TextMesh tm: StartQuads(); DrawTextMesh(tm, view); break;
             }
         }
+        EndQuads();
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetShader(Rlgl.GetShaderIdDefault(), Rlgl.GetShaderLocsDefault());
         Rlgl.EnableDepthMask();
@@ -135,29 +149,36 @@ internal sealed unsafe class SceneRenderer : IDisposable
         return true;
     }
 
-    // The sky: a sphere inside the far plane around the camera, seen from within, behind everything drawn after it.
+    // The sky: a sphere around the camera, seen from within, without light, fog or bend. Drawn after the solid meshes
+    // it lies at the back of the depth range and fills only the pixels they left open; where its shader is missing it
+    // is drawn first, under everything.
     private void DrawSky(Engine.Rendering.Material sky, Camera camera, RenderRegistry registry, Vector3 camPos)
     {
         if (!_meshes.TryGet(Engine.Rendering.Mesh.GetPrimitive(Engine.Rendering.PrimitiveType.Sphere), out var gpu)) return;
-        RL.SetShaderValue(_meshShader, _meshU.BendOn, 0f, ShaderUniformDataType.Float);
-        RL.SetShaderValue(_meshShader, _meshU.FogOn, 0f, ShaderUniformDataType.Float);
-        RL.SetShaderValue(_meshShader, _meshU.Lit, 0f, ShaderUniformDataType.Float);
-        _litSet = false;
-        Rlgl.DisableDepthTest();
+        var shader = _skyMaterial.Shader;
+        var u = _lateSky ? _skyU : _meshU;
+        RL.SetShaderValue(shader, u.BendOn, 0f, ShaderUniformDataType.Float);
+        RL.SetShaderValue(shader, u.FogOn, 0f, ShaderUniformDataType.Float);
+        RL.SetShaderValue(shader, u.Lit, 0f, ShaderUniformDataType.Float);
+        if (!_lateSky)
+        {
+            _litSet = false;
+            Rlgl.DisableDepthTest();
+        }
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
-        var maps = _material.Maps;
+        var maps = _skyMaterial.Maps;
         maps[0].Color = sky.Color.ToRaylib();
         maps[0].Texture = sky.Texture != null ? _textures.Get(sky.Texture) : _textures.GetNamed(sky.TextureName);
         // The unit sphere has diameter 1; the view reaches the far plane's distance from the camera.
         float diameter = 1.6f * camera.FarClipPlane;
         float turn = -sky.GetFloat(RenderSettings.SkyRotation) * MathF.PI / 180f;
         var model = Matrix4x4.CreateScale(diameter) * Matrix4x4.CreateRotationY(turn) * Matrix4x4.CreateTranslation(camPos);
-        RL.DrawMesh(gpu, _material, Matrix4x4.Transpose(model));
+        RL.DrawMesh(gpu, _skyMaterial, Matrix4x4.Transpose(model));
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
         Rlgl.EnableDepthTest();
-        SetFrameUniforms(_meshU, _meshShader, registry, camPos);
+        if (!_lateSky) SetFrameUniforms(_meshU, _meshShader, registry, camPos);
     }
 
     private void SetFrameUniforms(Uniforms u, RlShader shader, RenderRegistry registry, Vector3 camPos)
@@ -210,7 +231,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private void DrawMesh(MeshRenderer mr, Engine.Rendering.Material? mat)
     {
         var mesh = mr.Mesh;
-        if (mesh == null || !_meshes.TryGet(mesh, out var gpu)) return;
+        if (mesh == null || !_meshes.TryGet(mesh, out var gpu, out var min, out var max)) return;
+        var model = mr.Transform.LocalToWorldMatrix;
+        if (!_frustum.Sees(model, min, max)) return;
         bool lit = mat?.Lit ?? true;
         if (!_litSet || lit != _lastLit)
         {
@@ -221,8 +244,27 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var maps = _material.Maps;
         maps[0].Color = (mat?.Color ?? Color.White).ToRaylib();
         maps[0].Texture = mat == null ? _textures.White : mat.Texture != null ? _textures.Get(mat.Texture) : _textures.GetNamed(mat.TextureName);
-        RL.DrawMesh(gpu, _material, Matrix4x4.Transpose(mr.Transform.LocalToWorldMatrix));
+        RL.DrawMesh(gpu, _material, Matrix4x4.Transpose(model));
         MeshDraws++;
+    }
+
+    // Sprites, particles and 3D texts in a row go into one batch of quads (seen from both sides), drawn when a mesh
+    // comes between them or the pass ends.
+    private bool _quads;
+
+    private void StartQuads()
+    {
+        if (_quads) return;
+        Rlgl.DisableBackfaceCulling();
+        _quads = true;
+    }
+
+    private void EndQuads()
+    {
+        if (!_quads) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        _quads = false;
     }
 
     private void BeginBatch(uint textureId)
@@ -261,7 +303,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         bool local = ps.SimulationSpace == ParticleSpace.Local;
         var world = ps.Transform.LocalToWorldMatrix;
         var tint = ps.Material?.Color ?? Color.White;
-        Rlgl.DisableBackfaceCulling();
         BeginBatch(tex.Id);
         Rlgl.Begin(DrawMode.Quads);
         for (int i = 0; i < particles.Length; i++)
@@ -272,8 +313,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Quad3D(pos, right * h, up * h, 0, 0, 1, 1, (p.Color * tint).ToRaylib());
         }
         Rlgl.End();
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableBackfaceCulling();
     }
 
     private void DrawSprite(SpriteRenderer sr, in Matrix4x4 view)
@@ -297,13 +336,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         else { right = t.Right * scale.X; up = t.Up * scale.Y; }
         float w = sprite.Width / sprite.PixelsPerUnit, h = sprite.Height / sprite.PixelsPerUnit;
         var center = t.Position + right * (w * (0.5f - sprite.Pivot.X)) + up * (h * (0.5f - sprite.Pivot.Y));
-        Rlgl.DisableBackfaceCulling();
         BeginBatch(tex.Id);
         Rlgl.Begin(DrawMode.Quads);
         Quad3D(center, right * (w * 0.5f), up * (h * 0.5f), u0, v0, u1, v1, sr.Color.ToRaylib());
         Rlgl.End();
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableBackfaceCulling();
     }
 
     private void DrawTextMesh(TextMesh tm, in Matrix4x4 view)
@@ -324,7 +360,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         float shiftY = -(layout.Height * ay * 0.5f);
         var origin = t.Position + right * shiftX + down * shiftY;
         var color = tm.Color.ToRaylib();
-        Rlgl.DisableBackfaceCulling();
         var glyphs = layout.Glyphs;
         int page = -1;
         for (int i = 0; i < glyphs.Length; i++)
@@ -332,7 +367,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             ref readonly var g = ref glyphs[i];
             if (g.Page != page)
             {
-                if (page >= 0) { Rlgl.End(); Rlgl.DrawRenderBatchActive(); }
+                if (page >= 0) Rlgl.End();
                 page = g.Page;
                 BeginBatch(_atlas.TextureId(page));
                 Rlgl.Begin(DrawMode.Quads);
@@ -351,13 +386,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var tr = tl + rw;
             Rlgl.TexCoord2f(u1, v0); Rlgl.Vertex3f(tr.X, tr.Y, tr.Z);
         }
-        if (page >= 0) { Rlgl.End(); Rlgl.DrawRenderBatchActive(); }
-        Rlgl.EnableBackfaceCulling();
+        if (page >= 0) Rlgl.End();
     }
 
     public void Dispose()
     {
         RL.UnloadShader(_meshShader);
         RL.UnloadShader(_batchShader);
+        RL.UnloadShader(_skyShader);
     }
 }

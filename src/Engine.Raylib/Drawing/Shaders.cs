@@ -5,7 +5,7 @@ namespace Engine.Window.Drawing;
 /// the bias distance ahead of the camera) and a fragment stage with texture, vertex colour, a
 /// directional light with ambient light, and linear fog. Written for GLSL 330, with GLSL 100 made from
 /// the same source for older drivers. The mesh variant takes the model matrix; the batch variant
-/// takes world-space vertices (sprites, particles, 3D text). The interface's silhouette pair draws the vertex
+/// takes world-space vertices (sprites, particles, 3D text); the sky variant lies behind everything drawn before it. The interface's silhouette pair draws the vertex
 /// colour in the shape of a picture's alpha (shadows and outlines of sprites).
 /// </summary>
 internal static class Shaders
@@ -49,6 +49,10 @@ internal static class Shaders
             gl_Position = matProjection * matView * world;
         #else
             gl_Position = mvp * world;
+        #endif
+        #ifdef SKY
+            // At the back of the depth range: drawn only where nothing nearer has been.
+            gl_Position.z = gl_Position.w;
         #endif
         }
         """;
@@ -116,6 +120,9 @@ internal static class Shaders
     public static string SilhouetteFragment(bool glsl330) => ToFragment100(Silhouette330, glsl330);
 
     public static string Vertex(bool glsl330, bool mesh) => ToVertex100(Vertex330, glsl330, mesh ? "#define MESH\n" : "");
+
+    /// <summary>The sky's vertex stage: the mesh stage with every point pushed to the far end of the depth range.</summary>
+    public static string SkyVertex(bool glsl330) => ToVertex100(Vertex330, glsl330, "#define MESH\n#define SKY\n");
 
     public static string Fragment(bool glsl330) => ToFragment100(Fragment330, glsl330);
 

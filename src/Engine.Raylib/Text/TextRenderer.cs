@@ -3,8 +3,8 @@ namespace Engine.Window.Text;
 /// <summary>
 /// The host's text service: lays texts out (shaping, line breaking, alignment, glyph rasterising)
 /// and caches each layout by its key, so that a text drawn again costs one look-up and allocates
-/// nothing. A label that changes each frame is laid out once per new text; old layouts age out in
-/// two generations.
+/// nothing; old layouts age out in two generations. A label whose text keeps changing lays out into
+/// its own layout instead (<see cref="LayoutInto"/>), so that new texts allocate nothing.
 /// </summary>
 public sealed class TextRenderer : IDisposable
 {
@@ -21,6 +21,7 @@ public sealed class TextRenderer : IDisposable
     private readonly List<ShapedGlyph> _shaped = new();
     private readonly List<LineRange> _lines = new();
     private float[] _advances = new float[256];
+    private readonly List<LayoutGlyph> _glyphs = new();
 
     public TextRenderer(FontLibrary fonts, IGlyphAtlasSink? sink)
     {
@@ -46,10 +47,18 @@ public sealed class TextRenderer : IDisposable
             Store(key, layout);
             return layout;
         }
-        layout = Build(key);
+        layout = new TextLayout();
+        Build(key, layout, exact: true);
         Store(key, layout);
         return layout;
     }
+
+    /// <summary>
+    /// Lays a text out into a layout the caller keeps (a label's own, rebuilt when its text or size changes), past the
+    /// shared cache: its glyph array is reused and grows only when a longer text needs it, so a label whose text keeps
+    /// changing allocates nothing once its array is large enough.
+    /// </summary>
+    public void LayoutInto(in TextLayoutKey key, TextLayout target) => Build(key, target, exact: false);
 
     private void Store(in TextLayoutKey key, TextLayout layout)
     {
@@ -61,17 +70,17 @@ public sealed class TextRenderer : IDisposable
         _current[key] = layout;
     }
 
-    private TextLayout Build(in TextLayoutKey key)
+    private void Build(in TextLayoutKey key, TextLayout layout, bool exact)
     {
         LayoutsBuilt++;
-        var layout = new TextLayout();
         string text = key.Text;
         int size = key.PixelSize;
         float lineHeight = MathF.Round(size * LineHeightEm * key.LineSpacing);
         layout.LineHeight = lineHeight;
         BreakLines(key);
 
-        var glyphs = new List<LayoutGlyph>(text.Length);
+        var glyphs = _glyphs;
+        glyphs.Clear();
         float ascent = MathF.Round(size * AscentEm + (lineHeight - size * LineHeightEm) * 0.5f);
         float widest = 0;
         int missing = 0, shapedCount = 0;
@@ -103,14 +112,16 @@ public sealed class TextRenderer : IDisposable
                 });
             }
         }
-        layout.GlyphArray = glyphs.ToArray();
-        layout.GlyphCount = layout.GlyphArray.Length;
+        int count = glyphs.Count;
+        if (exact ? layout.GlyphArray.Length != count : layout.GlyphArray.Length < count)
+            layout.GlyphArray = new LayoutGlyph[exact ? count : Math.Max(count, 2 * layout.GlyphArray.Length)];
+        glyphs.CopyTo(layout.GlyphArray);
+        layout.GlyphCount = count;
         layout.LineCount = _lines.Count;
         layout.Width = widest;
         layout.Height = _lines.Count * lineHeight;
         layout.MissingGlyphs = missing;
         layout.ShapedGlyphs = shapedCount;
-        return layout;
     }
 
     // Paragraphs split at new lines; with wrapping, each is broken greedily at spaces, or between

@@ -112,6 +112,28 @@ public class TextLayoutTests
     }
 
     [Fact]
+    public void ALabelsOwnLayoutFollowsItsChangingTextWithoutAllocating()
+    {
+        // Longer and shorter numbers in turn: a shorter one must not keep the glyphs of the one before.
+        string[] texts = ["7", "1234567", "89", "", "100000", "42"];
+        var own = new Engine.Window.Text.TextLayout();
+        foreach (var text in texts)
+        {
+            R.LayoutInto(new TextLayoutKey(text, 26), own);
+            var shared = R.Layout(new TextLayoutKey(text, 26));
+            Assert.Equal(shared.Glyphs.ToArray(), own.Glyphs.ToArray());
+            Assert.Equal(shared.Width, own.Width);
+            Assert.Equal(shared.LineCount, own.LineCount);
+        }
+
+        var counts = Enumerable.Range(0, 500).Select(n => new TextLayoutKey(n.ToString(System.Globalization.CultureInfo.InvariantCulture), 26)).ToArray();
+        R.LayoutInto(counts[^1], own);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var key in counts) R.LayoutInto(key, own);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void GlyphBitmapsHaveInk()
     {
         var layout = R.Layout(new TextLayoutKey("O", 40));
