@@ -44,6 +44,29 @@ public class BentFrustumTests
         finally { RenderSettings.Reset(); }
     }
 
+    [Theory]
+    [InlineData(true, 129f, true)]
+    [InlineData(true, 131.5f, false)]
+    [InlineData(false, 131.5f, true)]
+    public void WithFogOnAMeshWhollyPastTheFogsEndIsLeftOut(bool fog, float nearZ, bool seen)
+    {
+        new HeadlessHost();
+        RenderSettings.Reset();
+        try
+        {
+            RenderSettings.Fog = fog;
+            RenderSettings.FogStartDistance = 70f;
+            RenderSettings.FogEndDistance = 130f;
+            var camera = new SceneObject("Camera").AddComponent<Camera>();
+            camera.FarClipPlane = 400f;
+            var frustum = new BentFrustum();
+            frustum.Begin(camera.ViewMatrix, camera.ProjectionMatrix, camera.Transform.Position);
+            // A block 20 deep whose near face is nearZ ahead: it is fog alone only when all of it lies past the end.
+            Assert.Equal(seen, frustum.Sees(Matrix4x4.CreateTranslation(0f, 0f, nearZ + 10f), new Vector3(-1f, -1f, -10f), new Vector3(1f, 1f, 10f)));
+        }
+        finally { RenderSettings.Reset(); }
+    }
+
     [Fact]
     public void ATurnedMeshIsJudgedByWhereItsPointsGo()
     {

@@ -6,13 +6,17 @@ namespace Engine.Window.Drawing;
 /// <summary>
 /// What the camera can see this frame, with the world bend the vertex shader applies: a mesh whose box, moved as far
 /// as the bend can move any of its points, lies wholly outside one side of the view (or behind the camera, or past the
-/// far plane) is not drawn. The test only ever drops what cannot show on the screen.
+/// far plane) is not drawn, and with fog on neither is a mesh wholly beyond the fog's end, which would be drawn in
+/// the fog's colour alone over the sky that fades to that colour. The test only ever drops what cannot show.
 /// </summary>
 internal sealed class BentFrustum
 {
     private Matrix4x4 _viewProjection;
+    private Vector3 _camera;
     private float _cameraZ;
     private bool _bend;
+    // The squared distance past which everything is fog; infinite without fog.
+    private float _fogEndSq;
 
     /// <summary>Meshes left out since <see cref="Begin"/>.</summary>
     public int Culled { get; private set; }
@@ -20,8 +24,11 @@ internal sealed class BentFrustum
     public void Begin(in Matrix4x4 view, in Matrix4x4 projection, Vector3 cameraPosition)
     {
         _viewProjection = view * projection;
+        _camera = cameraPosition;
         _cameraZ = cameraPosition.Z;
         _bend = RenderSettings.BendEnabled;
+        float fogEnd = RenderSettings.FogEndDistance;
+        _fogEndSq = RenderSettings.Fog && fogEnd > 0f && float.IsFinite(fogEnd) ? fogEnd * fogEnd : float.PositiveInfinity;
         Culled = 0;
     }
 
@@ -46,6 +53,12 @@ internal sealed class BentFrustum
             var far = RenderSettings.Bend(new Vector3(0f, 0f, hi.Z), _cameraZ);
             Widen(ref lo.X, ref hi.X, near.X, far.X);
             Widen(ref lo.Y, ref hi.Y, near.Y, far.Y);
+        }
+        // The shader fogs by the distance from the camera to each bent point: the box's nearest point decides.
+        if (Vector3.DistanceSquared(Vector3.Clamp(_camera, lo, hi), _camera) > _fogEndSq)
+        {
+            Culled++;
+            return false;
         }
         int outside = ~0;
         for (int i = 0; i < 8 && outside != 0; i++)

@@ -108,19 +108,21 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         return true;
     }
 
-    /// <summary>Releases GPU meshes whose engine mesh is gone or unused for a long time.</summary>
-    public void Sweep(int unusedFrames = 600)
+    /// <summary>
+    /// Releases GPU meshes whose engine mesh is gone. A mesh that is only out of sight for a while (a pooled track
+    /// piece far ahead or waiting for its turn) keeps its upload: sending it again when it comes back would stall that
+    /// frame and allocate.
+    /// </summary>
+    public void Sweep()
     {
         for (int i = _all.Count - 1; i >= 0; i--)
         {
             var (owner, entry) = _all[i];
-            bool alive = owner.TryGetTarget(out var mesh);
-            if (alive && _frame - entry.LastUsedFrame < unusedFrames) continue;
-            if (alive && mesh!.IsPrimitive) continue;
+            if (owner.TryGetTarget(out _)) continue;
             if (entry.Valid) RL.UnloadMesh(entry.Mesh);
             entry.Valid = false;
             entry.Version = int.MinValue;
-            if (!alive) _all.RemoveAt(i);
+            _all.RemoveAt(i);
         }
     }
 

@@ -5,8 +5,10 @@ namespace Engine.Rendering;
 /// <summary>Builds the built-in shapes. Every triangle is ordered so that it winds clockwise seen from outside.</summary>
 internal sealed class MeshBuilder
 {
-    private const int RoundSegments = 24;
-    private const int SphereRings = 16;
+    // Round enough for the figures' sizes on screen, and no more: every triangle is drawn on every frame the
+    // shape shows (a hero is made of a dozen of them).
+    private const int RoundSegments = 16;
+    private const int SphereRings = 10;
 
     private readonly List<Vector3> _v = new();
     private readonly List<Vector3> _n = new();

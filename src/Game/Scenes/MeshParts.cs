@@ -36,6 +36,25 @@ internal sealed class MeshParts
         return this;
     }
 
+    /// <summary>
+    /// A flat rectangle facing along <paramref name="normal"/> (one of the six axis directions), <paramref name="size"/>
+    /// across its other two axes in x, y, z order: a window on a facade or a sleeper on the gravel, two triangles where
+    /// a box would take twelve.
+    /// </summary>
+    public MeshParts Face(Vector3 center, Vector2 size, Vector3 normal, Color colour)
+    {
+        // The two axes across the face, in x, y, z order with the normal's axis left out.
+        Vector3 u, v;
+        if (MathF.Abs(normal.X) > 0.5f) { u = Vector3.UnitY; v = Vector3.UnitZ; }
+        else if (MathF.Abs(normal.Y) > 0.5f) { u = Vector3.UnitX; v = Vector3.UnitZ; }
+        else { u = Vector3.UnitX; v = Vector3.UnitY; }
+        var hu = u * (size.X * 0.5f);
+        var hv = v * (size.Y * 0.5f);
+        Quad(center - hu - hv, center + hu - hv, center + hu + hv, center - hu + hv, normal, colour);
+        PartCount++;
+        return this;
+    }
+
     /// <summary>A ramp: the footprint of a box, its top sloping from the floor at the near (−z) end to full height at the far end.</summary>
     public MeshParts Wedge(Vector3 center, Vector3 size, Color colour)
     {

@@ -299,7 +299,7 @@ internal sealed partial class PieceBuilder
                 track.Box(new Vector3(x - 0.75f, 0.17f, mid), new Vector3(0.14f, 0.16f, len), p.Rail);
                 track.Box(new Vector3(x + 0.75f, 0.17f, mid), new Vector3(0.14f, 0.16f, len), p.Rail);
                 for (float s = a + 1.25f; s < b - 0.3f; s += 2.5f)
-                    track.Box(new Vector3(x, 0.055f, s), new Vector3(2.6f, 0.07f, 0.5f), p.Sleeper);
+                    track.Face(new Vector3(x, 0.09f, s), new Vector2(2.6f, 0.5f), Vector3.UnitY, p.Sleeper);
             }
         }
         SceneKit.Parts(Root.Transform, "Track", Vector3.Zero, ground);
@@ -370,7 +370,7 @@ internal sealed partial class PieceBuilder
             mesh.Box(new Vector3(xFace - s * 0.1f, 1.4f, zc), new Vector3(0.1f, 2.2f, w - 2f), p.Window);
             for (float wy = 4.5f; wy < h - 1.5f; wy += 3.6f)
                 for (float wz = z + 1.6f; wz < z + w - 1.4f; wz += 3f)
-                    mesh.Box(new Vector3(xFace - s * 0.06f, wy, wz + 0.7f), new Vector3(0.12f, 1.8f, 1.4f), random.Range(0, 100) < 15 ? p.WindowLit : p.Window);
+                    mesh.Face(new Vector3(xFace - s * 0.12f, wy, wz + 0.7f), new Vector2(1.8f, 1.4f), new Vector3(-s, 0f, 0f), random.Range(0, 100) < 15 ? p.WindowLit : p.Window);
             z += w;
         }
         SceneKit.Parts(Root.Transform, side < 0 ? "BlocksLeft" : "BlocksRight", Vector3.Zero, mesh);
