@@ -56,12 +56,38 @@ public sealed class CreatePoolTerrains : Behaviour
         listUseTerrain.Clear();
         for (int i = 0; i < listSceneTerrain.Count; i++) totalObject += listSceneTerrain[i].listTerrain.Count;
         mesStart = true;
+        collectFirst = true;
     }
 
-    /// <summary>Each physics step while building: exactly one build step, or once they are done one piece.</summary>
+    /// <summary>Bytes a build may allocate before the next small collection.</summary>
+    public const long CollectEvery = 4 << 20;
+    private long allocatedAtCollect;
+    /// <summary>Steps given to a collection so far.</summary>
+    public int collections;
+    private bool collectFirst;
+
+    // Everything a build makes lives on, so each collection copies what was made since the last one: a small one every
+    // few megabytes, in a step of its own, costs a few milliseconds, where one left to the runtime would copy much of
+    // the load inside a step that builds. The first takes what the launch made before the build.
+    private bool CollectDue() => collectFirst || GC.GetAllocatedBytesForCurrentThread() - allocatedAtCollect >= CollectEvery;
+
+    private void Collect()
+    {
+        collections++;
+        collectFirst = false;
+        GC.Collect(1, GCCollectionMode.Forced, blocking: true);
+        allocatedAtCollect = GC.GetAllocatedBytesForCurrentThread();
+    }
+
+    /// <summary>Each physics step while building: exactly one collection when due, else one build step, or once they are done one piece.</summary>
     protected override void FixedUpdate()
     {
         if (!mesStart) return;
+        if (runTime < totalObject && CollectDue())
+        {
+            Collect();
+            return;
+        }
         if (stepsDone < listBuildSteps.Count)
         {
             var made = listBuildSteps[stepsDone++]();

@@ -188,17 +188,18 @@ public sealed class CityTrackTests
             Assert.Equal(CityTrack.Recipes().templates.Count + HeroLooks.All.Length + 1 + 1 + ForgePageBuilder.PaintSteps().Count + Game.Scenes.PowerUps.PowerUpIcons.PaintSteps().Count
                 + Engine.Audio.SoundLibrary.Names.Count(), pool.listBuildSteps.Count);
             Assert.Equal(0, pool.runTime);
-            int steps = pool.stepsDone;
+            // Each step does one thing: a build step, or a collection of what the build made since the last one.
+            int steps = pool.stepsDone + pool.collections;
             host.Step();
-            Assert.Equal(steps + 1, pool.stepsDone);
+            Assert.Equal(steps + 1, pool.stepsDone + pool.collections);
             Assert.True(host.StepUntil(() => pool.stepsDone == pool.listBuildSteps.Count, 200));
             Assert.Equal(CityTrack.Recipes().templates.Count, pool.listTypeTerrain.Count);
             Assert.Equal(HeroLooks.All.Length, Modules.listHeroUse.Count);
-            int built = pool.runTime;
+            int built = pool.runTime + pool.collections;
             host.Step();
-            Assert.Equal(built + 1, pool.runTime);
+            Assert.Equal(built + 1, pool.runTime + pool.collections);
             host.Step(3);
-            Assert.Equal(built + 4, pool.runTime);
+            Assert.Equal(built + 4, pool.runTime + pool.collections);
 
             Assert.True(host.StepUntil(() => SceneManager.ActiveScene?.Name == SceneNames.MainGame, 1000));
             Assert.Equal(pool.totalObject, pool.runTime);

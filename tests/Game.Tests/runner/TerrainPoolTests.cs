@@ -34,7 +34,9 @@ public sealed class TerrainPoolTests
             rig.Host.Step();
             progress.Add(pool.Progress);
         }
-        Assert.Equal(new[] { 0.2f, 0.4f, 0.6f, 0.8f, 1f, 1f }, progress);
+        // The first step collects what was made before the build; then a piece a step.
+        Assert.Equal(new[] { 0f, 0.2f, 0.4f, 0.6f, 0.8f, 1f }, progress);
+        Assert.Equal(1, pool.collections);
 
         Assert.Equal(3, pool.listUseTerrain.Count);
         Assert.Empty(pool.listUseTerrain[1].listTerrain);
