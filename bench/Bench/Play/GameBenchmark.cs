@@ -229,13 +229,11 @@ public static class GameBenchmark
                     if (!Modules.useSkis && !Modules.useRocket && !Modules.useCable && !Modules.useJumper) hands.DoubleTap(centre);
                     else if (f % swipeFrames == 0)
                     {
-                        var to = (swipe++ % 6) switch
-                        {
-                            0 or 3 => new Vector2(-reach, 0f),
-                            1 or 4 => new Vector2(reach, 0f),
-                            2 => new Vector2(0f, -reach),
-                            _ => new Vector2(0f, reach),
-                        };
+                        // Sideways away from an edge lane, as a player keeps off the walls; else left, then right.
+                        int step = swipe++ % 6;
+                        bool sideways = step is 0 or 1 or 3 or 4;
+                        bool left = hero.numberLaneOld > 0 || (hero.numberLaneOld == 0 && step is 0 or 3);
+                        var to = sideways ? new Vector2(left ? -reach : reach, 0f) : step == 2 ? new Vector2(0f, -reach) : new Vector2(0f, reach);
                         hands.Swipe(centre, centre + to);
                     }
                 }
