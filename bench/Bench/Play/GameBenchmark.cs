@@ -33,6 +33,22 @@ public static class GameBenchmark
     /// <summary>Frames slower than this are listed one by one (the frame budget unless <c>BENCH_SLOW_MS</c> says).</summary>
     public static readonly double ListFramesOver = double.TryParse(Environment.GetEnvironmentVariable("BENCH_SLOW_MS"), System.Globalization.CultureInfo.InvariantCulture, out var ms) ? ms : FrameBudgetMs;
     public static readonly int RunSeed = int.TryParse(Environment.GetEnvironmentVariable("BENCH_RUN_SEED"), out var seed) ? seed : 5;
+    /// <summary>Longest real wait, in seconds, between the run's warm-up and its measured stretch.</summary>
+    public const double RealSecondsToOptimise = 10;
+
+    // Until the runtime has compiled nothing new for half a second (its optimising compiles run in the background).
+    private static void WaitForOptimisedCode()
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(RealSecondsToOptimise);
+        long seen = System.Runtime.JitInfo.GetCompiledMethodCount();
+        var quietSince = DateTime.UtcNow;
+        while (DateTime.UtcNow < deadline && DateTime.UtcNow - quietSince < TimeSpan.FromSeconds(0.5))
+        {
+            Thread.Sleep(50);
+            long now = System.Runtime.JitInfo.GetCompiledMethodCount();
+            if (now != seen) { seen = now; quietSince = DateTime.UtcNow; }
+        }
+    }
     /// <summary>Seconds between two power-ups, and between two swipes.</summary>
     public const float PowerUpEvery = 3f, SwipeEvery = 0.75f;
 
@@ -136,6 +152,9 @@ public static class GameBenchmark
                         hero = Modules.mainCharacter!.GetComponent<HeroController>()!;
                         feeder.hero = hero;
                         int r = KeepAlive(warm, hero, Frames(RunWarmup), 0);
+                        // The warm-up's minute of play passes in well under a second here: the runtime is given the
+                        // time it has in a real minute to finish optimising the code the run keeps calling.
+                        WaitForOptimisedCode();
                         if (r >= 0) r = KeepAlive(run, hero, Frames(RunMeasured), Frames(RunWarmup));
                         revives += r >= 0 ? r : -1 - r;
                         if (r >= 0) break;

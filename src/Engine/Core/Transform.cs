@@ -14,6 +14,10 @@ public sealed class Transform : Component
     private Transform? parent;
     internal readonly List<Transform> children = new();
     private Matrix4x4 world = Matrix4x4.Identity;
+    // The local matrix, kept until the local placement changes: a moved parent refreshes its still children with one
+    // multiplication each.
+    private Matrix4x4 localMatrix = Matrix4x4.Identity;
+    private bool localDirty = true;
     private Quaternion worldRotation = Quaternion.Identity;
     private bool worldDirty = true;
 
@@ -30,9 +34,9 @@ public sealed class Transform : Component
     }
     public Transform Root { get { var t = this; while (t.parent != null) t = t.parent; return t; } }
 
-    public Vector3 LocalPosition { get => localPosition; set { localPosition = value; MarkDirty(); } }
-    public Quaternion LocalRotation { get => localRotation; set { localRotation = Quaternion.Normalize(value); MarkDirty(); } }
-    public Vector3 LocalScale { get => localScale; set { localScale = value; MarkDirty(); } }
+    public Vector3 LocalPosition { get => localPosition; set { localPosition = value; localDirty = true; MarkDirty(); } }
+    public Quaternion LocalRotation { get => localRotation; set { localRotation = Quaternion.Normalize(value); localDirty = true; MarkDirty(); } }
+    public Vector3 LocalScale { get => localScale; set { localScale = value; localDirty = true; MarkDirty(); } }
     public Vector3 LocalEulerAngles { get => EngineMath.ToEuler(localRotation); set => LocalRotation = EngineMath.Euler(value); }
 
     public Vector3 Position
@@ -74,22 +78,27 @@ public sealed class Transform : Component
     // changes: a deep object's rotation is not walked up the tree at every read.
     private void Refresh()
     {
-        // Scale × rotation × translation, written out: the rotation's rows scaled and the position as the last row
-        // (the same numbers as the three products, without two of the matrix multiplications).
-        var local = Matrix4x4.CreateFromQuaternion(localRotation);
-        var sc = localScale;
-        local.M11 *= sc.X; local.M12 *= sc.X; local.M13 *= sc.X;
-        local.M21 *= sc.Y; local.M22 *= sc.Y; local.M23 *= sc.Y;
-        local.M31 *= sc.Z; local.M32 *= sc.Z; local.M33 *= sc.Z;
-        local.M41 = localPosition.X; local.M42 = localPosition.Y; local.M43 = localPosition.Z;
+        if (localDirty)
+        {
+            // Scale × rotation × translation, written out: the rotation's rows scaled and the position as the last
+            // row (the same numbers as the three products, without two of the matrix multiplications).
+            var m = Matrix4x4.CreateFromQuaternion(localRotation);
+            var sc = localScale;
+            m.M11 *= sc.X; m.M12 *= sc.X; m.M13 *= sc.X;
+            m.M21 *= sc.Y; m.M22 *= sc.Y; m.M23 *= sc.Y;
+            m.M31 *= sc.Z; m.M32 *= sc.Z; m.M33 *= sc.Z;
+            m.M41 = localPosition.X; m.M42 = localPosition.Y; m.M43 = localPosition.Z;
+            localMatrix = m;
+            localDirty = false;
+        }
         if (parent == null)
         {
-            world = local;
+            world = localMatrix;
             worldRotation = localRotation;
         }
         else
         {
-            world = local * parent.LocalToWorldMatrix;
+            world = localMatrix * parent.LocalToWorldMatrix;
             worldRotation = Quaternion.Normalize(parent.Rotation * localRotation);
         }
         worldDirty = false;
@@ -131,6 +140,7 @@ public sealed class Transform : Component
             localRotation = parent == null ? rot : Quaternion.Normalize(Quaternion.Inverse(parent.Rotation) * rot);
             var ps = parent?.LossyScale ?? Vector3.One;
             localScale = new Vector3(Div(scale.X, ps.X), Div(scale.Y, ps.Y), Div(scale.Z, ps.Z));
+            localDirty = true;
         }
         MarkDirty();
         SceneObject.OnParentChanged();
@@ -225,6 +235,7 @@ public sealed class Transform : Component
         localPosition = src.localPosition;
         localRotation = src.localRotation;
         localScale = src.localScale;
+        localDirty = true;
         worldDirty = true;
     }
 
