@@ -17,18 +17,14 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         public RlMesh Mesh;
         public int Version;
         public bool Valid;
-        public int LastUsedFrame;
         // The box around the uploaded vertices, in the mesh's own space.
         public Vector3 Min, Max;
     }
 
     private readonly ConditionalWeakTable<Mesh, Entry> _entries = new();
     private readonly List<(WeakReference<Mesh> Owner, Entry Entry)> _all = new();
-    private int _frame;
 
     public int Uploads { get; private set; }
-
-    public void BeginFrame() => _frame++;
 
     /// <summary>The uploaded mesh, or false when it cannot be drawn (empty or invalid, logged once per version).</summary>
     public bool TryGet(Mesh mesh, out RlMesh gpu) => TryGet(mesh, out gpu, out _, out _);
@@ -42,7 +38,6 @@ internal sealed unsafe class GpuMeshCache : IDisposable
             _entries.Add(mesh, entry);
             _all.Add((new WeakReference<Mesh>(mesh), entry));
         }
-        entry.LastUsedFrame = _frame;
         if (entry.Version != mesh.Version)
         {
             if (entry.Valid) RL.UnloadMesh(entry.Mesh);

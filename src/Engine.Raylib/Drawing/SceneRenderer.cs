@@ -106,7 +106,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         // The engine's triangles wind clockwise seen from the front.
         Rlgl.SetCullFace(CullFront);
 
-        _meshes.BeginFrame();
         _frustum.Begin(view, projection, camPos);
         var sky = camera.ClearFlags == CameraClearFlags.Skybox ? RenderSettings.Skybox : null;
         if (sky != null && !_lateSky) DrawSky(sky, camera, registry, camPos);
